@@ -1,0 +1,38 @@
+namespace Motorcade.Engine;
+
+/// <summary>Frame and fixed-step time of one runtime. Scaled values follow <see cref="TimeScale"/>; unscaled ones do not.</summary>
+public sealed class Clock
+{
+    /// <summary>Length of one physics step, seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Most fixed steps one frame may run to catch up; the rest of the backlog is dropped so a slow frame cannot snowball.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Scaled seconds of the current frame (during fixed updates: the fixed step).</summary>
+    public float DeltaTime { get; internal set; }
+
+    public float UnscaledDeltaTime { get; internal set; }
+
+    public float TimeScale
+    {
+        get;
+        set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.");
+    } = 1f;
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public float Time { get; internal set; }
+
+    public float UnscaledTime { get; internal set; }
+
+    /// <summary>Scaled time at the start of the current fixed step.</summary>
+    public float FixedTime { get; internal set; }
+
+    /// <summary>Frames completed before this one.</summary>
+    public int FrameCount { get; internal set; }
+
+    /// <summary>True while fixed updates and the physics step run.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal float Accumulator { get; set; }
+}

@@ -1,0 +1,34 @@
+namespace Motorcade.Engine;
+
+/// <summary>
+/// A piece of data or behaviour attached to one <see cref="GameObject"/>. Components are created by
+/// <see cref="GameObject.AddComponent{T}"/> or by cloning; they are never shared between objects.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+
+    /// <summary>The object this component belongs to.</summary>
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => _gameObject?.Name ?? GetType().Name;
+        set => GameObject.Name = value;
+    }
+
+    /// <summary>The runtime the object lives in; null for templates.</summary>
+    public Runtime? Runtime => _gameObject?.Runtime;
+
+    internal override Runtime? RuntimeOrNull => _gameObject?.Runtime;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+}

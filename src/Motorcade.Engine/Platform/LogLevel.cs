@@ -1,0 +1,8 @@
+namespace Motorcade.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

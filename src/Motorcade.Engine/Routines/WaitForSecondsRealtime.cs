@@ -1,0 +1,13 @@
+namespace Motorcade.Engine;
+
+/// <summary>Waits a number of unscaled seconds (it runs on while time is paused).</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : IRoutineWait
+{
+    private float _until;
+
+    public float Seconds { get; } = seconds;
+
+    public void Begin(Runtime runtime) => _until = runtime.Clock.UnscaledTime + Seconds;
+
+    public bool KeepWaiting(Runtime runtime) => runtime.Clock.UnscaledTime < _until;
+}
