@@ -4,7 +4,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.Error.WriteLine("Motorcade: the command line arrives with the foundation.");
-        return args.Length == 0 ? 0 : 2;
+        using var cancel = new CancellationTokenSource();
+        // Ctrl+C ends the run through the loop, so preferences are saved and the quit message is sent.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            cancel.Cancel();
+        };
+        return App.Run(args, Console.Out, Console.Error, cancel.Token);
     }
 }

@@ -34,7 +34,17 @@ public sealed class EngineLog
     {
         lock (_gate)
         {
-            foreach (var sink in _sinks) sink(level, message);
+            foreach (var sink in _sinks)
+            {
+                try
+                {
+                    sink(level, message);
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    // A closed stream must not turn a log line into a crash.
+                }
+            }
         }
         MessageLogged?.Invoke(level, message);
     }

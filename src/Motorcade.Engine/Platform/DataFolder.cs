@@ -1,0 +1,50 @@
+namespace Motorcade.Engine.Platform;
+
+/// <summary>
+/// The persistent data folder: save file, preferences, device id and log. Chosen once at start-up:
+/// the folder given on the command line, else <c>$XDG_DATA_HOME/motorcade</c>, else
+/// <c>~/.local/share/motorcade</c>. The folder is created on first use, not on resolution.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string ApplicationFolderName = "motorcade";
+
+    public DataFolder(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder path is empty.", nameof(path));
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    /// <summary>Absolute path of the folder.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Picks the folder. <paramref name="environment"/> reads environment variables (tests pass their own).
+    /// A relative <c>XDG_DATA_HOME</c> is ignored, as the XDG rules say it must be.
+    /// </summary>
+    public static DataFolder Resolve(string? explicitPath, Func<string, string?>? environment = null)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitPath)) return new DataFolder(explicitPath);
+        environment ??= Environment.GetEnvironmentVariable;
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return new DataFolder(System.IO.Path.Combine(xdg, ApplicationFolderName));
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(home)) home = System.IO.Path.GetTempPath();
+        return new DataFolder(System.IO.Path.Combine(home, ".local", "share", ApplicationFolderName));
+    }
+
+    /// <summary>Creates the folder when missing; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
+    public void EnsureExists() => Directory.CreateDirectory(Path);
+
+    /// <summary>The path of a file directly inside the folder; the name must be a plain file name.</summary>
+    public string FilePath(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName) || fileName != System.IO.Path.GetFileName(fileName) || fileName is "." or "..")
+            throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,14 @@
+namespace Motorcade.Engine.Platform;
+
+/// <summary>Where a <see cref="DeviceIdentity"/> came from.</summary>
+public enum DeviceIdentitySource
+{
+    /// <summary>The <c>MOTORCADE_DEVICE_ID</c> environment variable.</summary>
+    Environment,
+
+    /// <summary>Derived from the machine's identifier (hashed).</summary>
+    Machine,
+
+    /// <summary>Generated once and kept in the data folder.</summary>
+    Generated,
+}

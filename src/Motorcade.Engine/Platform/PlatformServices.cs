@@ -1,0 +1,66 @@
+namespace Motorcade.Engine.Platform;
+
+/// <summary>
+/// The desktop platform services of one run: data folder, device identity, preferences, web opener
+/// and the log file. Made once at start-up by the executable (or a test) and registered on the
+/// <see cref="Runtime"/>, where components find them with <see cref="Runtime.GetService{T}"/>.
+/// </summary>
+public sealed class PlatformServices : IDisposable
+{
+    private PlatformServices(DataFolder dataFolder, DeviceIdentity device, PreferenceStore preferences, WebOpener web, FileLogSink? logFile)
+    {
+        DataFolder = dataFolder;
+        Device = device;
+        Preferences = preferences;
+        Web = web;
+        LogFile = logFile;
+    }
+
+    public DataFolder DataFolder { get; }
+
+    public DeviceIdentity Device { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public WebOpener Web { get; }
+
+    /// <summary>The log file sink; null when logging to a file was not asked for or the folder is not writable.</summary>
+    public FileLogSink? LogFile { get; }
+
+    /// <summary>
+    /// Sets up the services in <paramref name="dataFolder"/> (created when missing). Never throws for an
+    /// unwritable folder: each service reports its own trouble to <paramref name="log"/> and carries on.
+    /// </summary>
+    public static PlatformServices Create(DataFolder dataFolder, EngineLog log, bool logToFile = true, Func<string, string?>? environment = null)
+    {
+        try
+        {
+            dataFolder.EnsureExists();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The data folder {dataFolder.Path} cannot be created ({e.Message}); nothing will be kept after this run.");
+        }
+        var logFile = logToFile ? FileLogSink.Open(dataFolder, log) : null;
+        var device = DeviceIdentity.Resolve(dataFolder, log, environment);
+        var preferences = PreferenceStore.Open(dataFolder, log);
+        return new PlatformServices(dataFolder, device, preferences, new WebOpener(log), logFile);
+    }
+
+    /// <summary>Registers every service on <paramref name="runtime"/> under its own type.</summary>
+    public void Install(Runtime runtime)
+    {
+        runtime.SetService(this);
+        runtime.SetService(DataFolder);
+        runtime.SetService(Device);
+        runtime.SetService(Preferences);
+        runtime.SetService(Web);
+    }
+
+    /// <summary>Saves the preferences and closes the log file.</summary>
+    public void Dispose()
+    {
+        Preferences.Save();
+        LogFile?.Dispose();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Motorcade.Engine.Platform;
+
+/// <summary>The type a preference was last set with.</summary>
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

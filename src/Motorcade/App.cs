@@ -1,0 +1,77 @@
+using Motorcade.Engine;
+using Motorcade.Engine.Platform;
+
+namespace Motorcade;
+
+/// <summary>The executable's work: read the command line, set up the platform and the runtime, run a host.</summary>
+internal static class App
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    /// <summary>Runs the game; the only place that writes to the console.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken cancel = default)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            error.WriteLine($"motorcade: {parsed.Error} (try --help)");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            output.Write(CommandLine.Usage);
+            return ExitOk;
+        }
+        foreach (var name in NotAvailableYet(options))
+            error.WriteLine($"motorcade: {name} is not available yet and is ignored.");
+
+        var host = options.Headless ? Hosts.Headless() : Hosts.Window();
+        if (host is null)
+        {
+            error.WriteLine("motorcade: the window is not available yet; run with --headless.");
+            return ExitFailed;
+        }
+
+        var log = new EngineLog();
+        new TextWriterLogSink(error).AttachTo(log);
+        using var platform = PlatformServices.Create(DataFolder.Resolve(options.DataDir), log);
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Log = log,
+            ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
+        });
+        platform.Install(runtime);
+        log.Info($"Motorcade starting: data folder {platform.DataFolder.Path}, {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}.");
+
+        try
+        {
+            var code = host.Run(runtime, new HostOptions
+            {
+                Frames = options.Frames,
+                Width = options.Width,
+                Height = options.Height,
+                ScreenshotPath = options.ScreenshotPath,
+                Cancel = cancel,
+            });
+            log.Info($"Motorcade stopped after {runtime.Clock.FrameCount} frames.");
+            return code;
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "the frame loop");
+            return ExitFailed;
+        }
+    }
+
+    private static IEnumerable<string> NotAvailableYet(CommandLineOptions o)
+    {
+        if (o.Autoplay) yield return "--autoplay";
+        if (o.Levels is not null) yield return "--levels";
+        if (o.ReportPath is not null) yield return "--report";
+        if (o.Dev) yield return "--dev";
+        if (o.ScreenshotPath is not null && o.Headless) yield return "--screenshot";
+    }
+}

@@ -1,0 +1,12 @@
+using Motorcade.Engine.Platform;
+
+namespace Motorcade;
+
+/// <summary>The hosts the executable can run the game in.</summary>
+internal static class Hosts
+{
+    public static IGameHost Headless() => new HeadlessHost();
+
+    /// <summary>The desktop window host of the backend; null until the backend provides one.</summary>
+    public static IGameHost? Window() => null;
+}

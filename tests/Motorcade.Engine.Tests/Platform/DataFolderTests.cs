@@ -1,0 +1,34 @@
+using Motorcade.Engine.Platform;
+
+namespace Motorcade.Engine.Tests.Platform;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/given/dir", "/xdg", "/home/u", "/given/dir")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/motorcade")]
+    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/motorcade")]
+    [InlineData(null, "", "/home/u", "/home/u/.local/share/motorcade")]
+    [InlineData(null, null, "/home/u", "/home/u/.local/share/motorcade")]
+    public void The_folder_is_chosen_in_order(string? explicitDir, string? xdg, string? home, string expected)
+    {
+        var folder = DataFolder.Resolve(explicitDir, name => name switch
+        {
+            "XDG_DATA_HOME" => xdg,
+            "HOME" => home,
+            _ => null,
+        });
+        Assert.Equal(expected, folder.Path);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("sub/file")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void File_paths_stay_inside_the_folder(string name)
+    {
+        var folder = new DataFolder("/data");
+        Assert.Throws<ArgumentException>(() => folder.FilePath(name));
+    }
+}
