@@ -1,0 +1,183 @@
+using System.Collections;
+using Motorcade.Engine;
+
+namespace Motorcade.Game.UI.Windows;
+
+/// <summary>
+/// Base of every screen. A window is created hidden by the <see cref="WindowsController"/>, shown and
+/// hidden any number of times (with its animator's open and close clips when it has one) and destroyed
+/// by <see cref="Close"/>. The manager learns about every change through the four events.
+/// </summary>
+public class Window : Behaviour
+{
+    /// <summary>Raised when a close has finished hiding, just before <see cref="OnAfterClose"/>.</summary>
+    public event Action<Window>? OnClose;
+
+    /// <summary>Raised when hiding has finished and the object is inactive.</summary>
+    public event Action<Window>? OnHide;
+
+    /// <summary>Raised after <see cref="OnClose"/>; the object is destroyed right after.</summary>
+    public event Action<Window>? OnAfterClose;
+
+    /// <summary>Raised when showing has finished (after the open clip, if any).</summary>
+    public event Action<Window>? OnShow;
+
+    private bool _isClosed;
+    private IWindowAnimator? _animator;
+    private WindowAnimationSettings? _animationSettings;
+
+    private static readonly int OpenTrigger = WindowAnimatorParameters.Hash("OpenTrigger");
+    private static readonly int CloseTrigger = WindowAnimatorParameters.Hash("CloseTrigger");
+    private static readonly int AnimationInteger = WindowAnimatorParameters.Hash("Animation");
+
+    private Action? _animationCompleteCallback;
+
+    // A second close while the first still waits for the hide would start a second routine that
+    // raises the close events twice; one close per window is enough.
+    private bool _closeRequested;
+
+    // Re-firing the close clip while it runs would snap the window back and slide it out again.
+    private bool _hidePending;
+
+    /// <summary>The manager that created the window; its object runs the close routine.</summary>
+    internal WindowsController? Manager { get; set; }
+
+    /// <summary>True once the window has finished closing.</summary>
+    public bool IsClosed => _isClosed;
+
+    /// <summary>Looks up the animator and its settings, then runs <see cref="OnInit"/>.</summary>
+    public void Init()
+    {
+        _animator = GetComponent<IWindowAnimator>();
+        if (_animator is not null)
+        {
+            _animationSettings = GetComponent<WindowAnimationSettings>()
+                ?? throw new InvalidOperationException("Window with Animator must have WindowAnimationSettings component.");
+        }
+        OnInit();
+    }
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnShowed() { }
+
+    protected virtual void OnHided() { }
+
+    /// <summary>Whether the dimming background lies under this window while it is topmost.</summary>
+    public virtual bool NeedShowBackground => false;
+
+    /// <summary>Depth: lower values lie nearer the viewer.</summary>
+    public virtual int ZOrder => 0;
+
+    public virtual bool CanBeClosedByBackground => false;
+
+    public virtual string WindowOpenSfx => "window_open";
+
+    public virtual string WindowCloseSfx => "window_close";
+
+    public void Show()
+    {
+        if (IsVisible()) return;
+        SetVisible(true);
+        _hidePending = false;
+        if (_animator is not null)
+        {
+            _animator.SetInteger(AnimationInteger, (int)_animationSettings!.OpenAnimation);
+            _animator.SetTrigger(OpenTrigger);
+            _animationCompleteCallback = FinishShow;
+        }
+        else
+        {
+            FinishShow();
+        }
+    }
+
+    public void Hide()
+    {
+        if (!IsVisible() || _hidePending) return;
+        if (_animator is not null)
+        {
+            _hidePending = true;
+            _animator.SetInteger(AnimationInteger, (int)_animationSettings!.CloseAnimation);
+            _animator.SetTrigger(CloseTrigger);
+            SetMouseInteraction(false);
+            // Replaces a pending show: a window hidden while opening never reports that show.
+            _animationCompleteCallback = FinishHide;
+        }
+        else
+        {
+            FinishHide();
+        }
+    }
+
+    public void Close()
+    {
+        if (_isClosed || _closeRequested) return;
+        _closeRequested = true;
+        Hide();
+        // The hide deactivates this object, which would stop a routine of its own.
+        if (Manager is { IsActiveAndEnabled: true } manager) manager.StartRoutine(CloseRoutine());
+        else (Runtime ?? throw new InvalidOperationException("A window template cannot be closed.")).StartRoutine(CloseRoutine());
+    }
+
+    public IEnumerator CloseWithDelay(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        Close();
+    }
+
+    /// <summary>Whether the object exists and is active; a destroyed window is not visible.</summary>
+    public bool IsVisible()
+    {
+        try
+        {
+            return IsAlive(this) && IsAlive(GameObject) && GameObject.ActiveInHierarchy;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    public void SetVisible(bool value)
+    {
+        GameObject.SetActive(value);
+        SetMouseInteraction(value);
+    }
+
+    public void SetMouseInteraction(bool state) => TakesPointerInput = state;
+
+    /// <summary>Whether the window takes pointer hits; off while its close clip runs.</summary>
+    internal bool TakesPointerInput { get; private set; }
+
+    /// <summary>Called by the open and close clips at their end: runs the pending completion once.</summary>
+    public void AnimationComplete()
+    {
+        var callback = _animationCompleteCallback;
+        _animationCompleteCallback = null;
+        callback?.Invoke();
+    }
+
+    private void FinishShow()
+    {
+        OnShowed();
+        OnShow?.Invoke(this);
+    }
+
+    private void FinishHide()
+    {
+        _hidePending = false;
+        OnHided();
+        SetVisible(false);
+        OnHide?.Invoke(this);
+    }
+
+    private IEnumerator CloseRoutine()
+    {
+        yield return new WaitWhile(() => IsAlive(GameObject) && GameObject.ActiveSelf);
+        _isClosed = true;
+        OnClose?.Invoke(this);
+        OnAfterClose?.Invoke(this);
+        Destroy(GameObject);
+    }
+}

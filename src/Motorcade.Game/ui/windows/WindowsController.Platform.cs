@@ -1,0 +1,28 @@
+using Motorcade.Engine;
+
+namespace Motorcade.Game.UI.Windows;
+
+// Where the manager meets resources, cloning, the log and the canvas.
+public sealed partial class WindowsController
+{
+    internal const string TEMPLATES_FOLDER = "UI/Windows";
+
+    /// <summary>Makes an instance of a window template; tests may replace it until cloning is available.</summary>
+    internal Func<Window, Window> Instantiate { get; set; } = static template => EngineObject.Instantiate(template);
+
+    private List<Window> LoadTemplates()
+    {
+        var templates = Runtime!.Resources.LoadAll<Window>(TEMPLATES_FOLDER);
+        if (templates.Count == 0) throw new InvalidOperationException("File " + TEMPLATES_FOLDER + " not found.");
+        return templates;
+    }
+
+    private Window CreateFromTemplate(Window? template) =>
+        template is null ? throw new NullReferenceException("Asset is null, it cant be instantiated") : Instantiate(template);
+
+    private void PlaceBackground(int zOrder)
+    {
+    }
+
+    private void LogError(string message) => Runtime?.Log.Error(message);
+}

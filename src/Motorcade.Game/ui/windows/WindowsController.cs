@@ -1,0 +1,192 @@
+using Motorcade.Engine;
+
+namespace Motorcade.Game.UI.Windows;
+
+/// <summary>
+/// The one window manager: owns every live window (one per type), keeps the visible ones stacked by
+/// <see cref="Window.ZOrder"/>, dims the screen under the topmost window when it asks for it, and
+/// holds shows that wait until the screen is free. A window enters the visible stack when its
+/// showing has finished and leaves it when its hiding has finished.
+/// </summary>
+public sealed partial class WindowsController : Behaviour
+{
+    private Transform _windowContainer = null!;
+    private Transform _background = null!;
+    private BackgroundController _backgroundController = null!;
+    private ClickHandlerMediator _backgroundClicker = null!;
+    private readonly List<Window> _visibleWindows = [];
+    private readonly Dictionary<Type, Window> _windows = [];
+    private readonly List<Window> _hidingWindows = [];
+    private readonly List<Action> _windowQueue = [];
+    private readonly List<Window> _availableWindows = [];
+
+    /// <summary>Wires the layout; called by the template builder.</summary>
+    public void SetLayout(Transform windowContainer, Transform background, BackgroundController backgroundController, ClickHandlerMediator backgroundClicker)
+    {
+        _windowContainer = windowContainer;
+        _background = background;
+        _backgroundController = backgroundController;
+        _backgroundClicker = backgroundClicker;
+    }
+
+    /// <summary>Loads the window templates and prepares the background; once, at start-up.</summary>
+    public void Init()
+    {
+        _availableWindows.AddRange(LoadTemplates());
+        _backgroundClicker.OnClick += TryCloseActiveWindow;
+        _backgroundController.Init();
+    }
+
+    /// <summary>The live window of type <typeparamref name="T"/>, created hidden on first use; never shows it.</summary>
+    public T? GetOrCreateWindow<T>() where T : Window
+    {
+        if (_windows.TryGetValue(typeof(T), out var existing))
+        {
+            if (IsAlive(existing.GameObject)) return (T)existing;
+            // Destroyed by something other than Close: without this the type could never be shown again.
+            _windows.Remove(typeof(T));
+        }
+        var window = CreateWindow<T>();
+        window.OnShow += OnWindowShow;
+        window.OnHide += OnWindowHide;
+        window.OnClose += OnWindowClose;
+        window.OnAfterClose += OnAfterWindowClose;
+        window.GameObject.SetActive(false);
+        if (!IsAlive(window.GameObject))
+        {
+            LogError("Failed to create window TYPE={" + typeof(T).FullName + "}");
+            return null;
+        }
+        return window;
+    }
+
+    internal T CreateWindow<T>() where T : Window
+    {
+        var template = _availableWindows.Find(static w => w is T);
+        var window = (T)CreateFromTemplate(template);
+        _windows[typeof(T)] = window;
+        window.Transform.SetParent(_windowContainer, worldPositionStays: false);
+        window.GameObject.Name = typeof(T).Name;
+        window.Manager = this;
+        window.Init();
+        return window;
+    }
+
+    public T? GetWindow<T>() where T : Window =>
+        _windows.TryGetValue(typeof(T), out var window) && IsAlive(window.GameObject) ? (T)window : null;
+
+    public T? ShowWindow<T>() where T : Window
+    {
+        var window = GetOrCreateWindow<T>();
+        window?.Show();
+        return window;
+    }
+
+    public T? ShowWindow<T, TArg>(TArg a) where T : ParameterWindow<TArg>
+    {
+        var window = GetOrCreateWindow<T>();
+        window?.Show(a);
+        return window;
+    }
+
+    public T? ShowWindow<T, TArg1, TArg2>(TArg1 a1, TArg2 a2) where T : ParameterWindow<TArg1, TArg2>
+    {
+        var window = GetOrCreateWindow<T>();
+        window?.Show(a1, a2);
+        return window;
+    }
+
+    public void CloseWindow<T>() where T : Window => GetWindow<T>()?.Close();
+
+    /// <summary>Hides every visible window, bottom first; they stay alive and can be shown again.</summary>
+    public void HideVisibleStack()
+    {
+        foreach (var window in _visibleWindows.ToArray()) window.Hide();
+    }
+
+    /// <summary>The background tap: closes the topmost window when it allows it.</summary>
+    public void TryCloseActiveWindow()
+    {
+        if (GetTopmostWindow() is { CanBeClosedByBackground: true, NeedShowBackground: true } top) top.Close();
+    }
+
+    public Window? GetTopmostWindow() => _visibleWindows.Count > 0 ? _visibleWindows[^1] : null;
+
+    public string? GetTopmostWindowName() => GetTopmostWindow()?.GameObject.Name;
+
+    public bool HasAnyVisible() => _visibleWindows.Count > 0;
+
+    public IReadOnlyList<Window> GetVisibleStack() => _visibleWindows.AsReadOnly();
+
+    public bool IsWindowVisible<T>() where T : Window => _visibleWindows.Exists(static w => w.GetType() == typeof(T));
+
+    public bool HasAnyOf(IEnumerable<Type> types)
+    {
+        var set = types as ICollection<Type> ?? types.ToList();
+        return _visibleWindows.Exists(w => set.Contains(w.GetType()));
+    }
+
+    public bool ThereIsNoHidingWindows() => _hidingWindows.Count == 0;
+
+    /// <summary>The visible windows from bottom to top, or "EMPTY".</summary>
+    public string ReportWindowStack() =>
+        _visibleWindows.Count == 0 ? "EMPTY" : string.Join(", ", _visibleWindows.Select(static w => w.ToString()));
+
+    public void ShowBackground() => _backgroundController.Show();
+
+    public void HideBackground() => _backgroundController.Hide();
+
+    private void OnWindowShow(Window window)
+    {
+        _hidingWindows.Remove(window);
+        if (!_visibleWindows.Contains(window)) _visibleWindows.Add(window);
+        SortVisibleStack();
+        UpdateBackground(GetTopmostWindow());
+    }
+
+    private void OnWindowHide(Window window)
+    {
+        _visibleWindows.Remove(window);
+        if (!_hidingWindows.Contains(window)) _hidingWindows.Add(window);
+        UpdateBackground(GetTopmostWindow());
+    }
+
+    private void OnWindowClose(Window window)
+    {
+        if (_windows.TryGetValue(window.GetType(), out var live) && live == window) _windows.Remove(window.GetType());
+        _visibleWindows.Remove(window);
+    }
+
+    private void OnAfterWindowClose(Window window)
+    {
+        _hidingWindows.Remove(window);
+        if (_windowQueue.Count == 0 || HasAnyVisible()) return;
+        var action = _windowQueue[0];
+        _windowQueue.RemoveAt(0);
+        action();
+    }
+
+    // Highest ZOrder first, stable, so the topmost is the lowest ZOrder and the latest shown among equals.
+    private void SortVisibleStack()
+    {
+        var sorted = _visibleWindows.OrderByDescending(static w => w.ZOrder).ToList();
+        _visibleWindows.Clear();
+        _visibleWindows.AddRange(sorted);
+        for (var i = 0; i < _visibleWindows.Count; i++) _visibleWindows[i].Transform.SetSiblingIndex(i + 1);
+    }
+
+    private void UpdateBackground(Window? topmost)
+    {
+        // Stays up while the next queued window is about to open.
+        if (topmost is null && _windowQueue.Count > 0) return;
+        if (topmost is null || !topmost.NeedShowBackground)
+        {
+            _backgroundController.Hide();
+            return;
+        }
+        _background.SetSiblingIndex(0);
+        _background.SetSiblingIndex(Math.Max(0, topmost.Transform.GetSiblingIndex() - 1));
+        PlaceBackground(topmost.ZOrder);
+        _backgroundController.Show();
+    }
+}

@@ -1,0 +1,35 @@
+using Motorcade.Engine;
+
+namespace Motorcade.Game.Tests.Windows;
+
+public sealed class WindowFailureTests
+{
+    [Fact]
+    public void A_window_type_without_a_template_fails_with_the_loader_message()
+    {
+        using var f = new WindowsFixture(typeof(PlainWindow));
+        var e = Assert.Throws<NullReferenceException>(() => f.Windows.GetOrCreateWindow<OtherWindow>());
+        Assert.Equal("Asset is null, it cant be instantiated", e.Message);
+    }
+
+    [Fact]
+    public void An_empty_template_folder_fails_init()
+    {
+        var e = Assert.ThrowsAny<Exception>(() => new WindowsFixture());
+        Assert.Equal("File UI/Windows not found.", e.Message);
+    }
+
+    [Fact]
+    public void An_animator_without_settings_fails_at_creation()
+    {
+        using var f = new WindowsFixture(typeof(PlainWindow));
+        f.Windows.Instantiate = template =>
+        {
+            var go = new GameObject("broken");
+            go.AddComponent<RecordingAnimator>();
+            return go.AddComponent<PlainWindow>();
+        };
+        var e = Assert.Throws<InvalidOperationException>(() => f.Windows.GetOrCreateWindow<PlainWindow>());
+        Assert.Equal("Window with Animator must have WindowAnimationSettings component.", e.Message);
+    }
+}
