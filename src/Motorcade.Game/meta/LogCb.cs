@@ -1,0 +1,3 @@
+namespace Structwright;
+
+public delegate void LogCb(string text);

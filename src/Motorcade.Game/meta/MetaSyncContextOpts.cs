@@ -1,0 +1,8 @@
+namespace Structwright;
+
+[Flags]
+public enum MetaSyncContextOpts
+{
+    NONE = 0,
+    USE_MASK = 1,
+}

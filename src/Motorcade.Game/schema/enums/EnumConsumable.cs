@@ -1,0 +1,7 @@
+namespace game;
+
+public enum EnumConsumable
+{
+    COIN = 0,
+    KEY = 1,
+}

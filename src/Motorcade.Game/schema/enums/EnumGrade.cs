@@ -1,0 +1,7 @@
+namespace game;
+
+public enum EnumGrade
+{
+    COMMON = 0,
+    LEGENDARY = 1,
+}
