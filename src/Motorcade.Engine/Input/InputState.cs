@@ -28,6 +28,8 @@ public sealed class InputState
 
     public IInputSource? Source { get; set; }
 
+    private bool _fedSincePoll;
+
     /// <summary>Sets the frame's pointer from a held state; press and release flags follow from the change.</summary>
     public void Feed(Vector2 position, bool held, bool backPressed = false) =>
         FeedEvents(position, held && !PointerHeld, !held && PointerHeld, held, backPressed);
@@ -41,11 +43,18 @@ public sealed class InputState
         PointerWentUp = wentUp;
         PointerHeld = held;
         BackPressed = backPressed;
+        _fedSincePoll = true;
     }
 
+    /// <summary>
+    /// Start of a frame: the source feeds the pointer. Without a source, a state fed since the last
+    /// frame (a test script, a driver) is this frame's; otherwise the pointer stays where it is and the
+    /// press and release flags clear.
+    /// </summary>
     internal void Poll()
     {
         if (Source is { } source) source.Poll(this);
-        else FeedEvents(PointerPosition, false, false, PointerHeld);
+        else if (!_fedSincePoll) FeedEvents(PointerPosition, false, false, PointerHeld);
+        _fedSincePoll = false;
     }
 }
