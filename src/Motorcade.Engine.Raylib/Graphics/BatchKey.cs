@@ -1,0 +1,5 @@
+using Motorcade.Engine.Rendering;
+
+namespace Motorcade.Engine.Raylib.Graphics;
+
+internal readonly record struct BatchKey(uint Part, Texture? Texture, bool Unlit, bool Transparent);

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Motorcade.Engine.Raylib.Graphics;
+
+/// <summary>The six planes of a view-projection (row-vector, OpenGL clip space), for sphere culling.</summary>
+internal readonly struct Frustum
+{
+    private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+
+    public Frustum(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _left = Normalize(c4 + c1);
+        _right = Normalize(c4 - c1);
+        _bottom = Normalize(c4 + c2);
+        _top = Normalize(c4 - c2);
+        _near = Normalize(c4 + c3);
+        _far = Normalize(c4 - c3);
+    }
+
+    public bool Intersects(Vector3 center, float radius)
+    {
+        var p = new Vector4(center, 1f);
+        return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius &&
+               Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius &&
+               Vector4.Dot(_near, p) >= -radius && Vector4.Dot(_far, p) >= -radius;
+    }
+
+    private static Vector4 Normalize(Vector4 plane)
+    {
+        var len = new Vector3(plane.X, plane.Y, plane.Z).Length();
+        return len > 1e-12f ? plane / len : plane;
+    }
+}

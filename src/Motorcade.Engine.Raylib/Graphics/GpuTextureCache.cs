@@ -1,0 +1,48 @@
+using Motorcade.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Motorcade.Engine.Raylib.Graphics;
+
+/// <summary>Uploaded engine textures keyed by instance and version; freed on dispose.</summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, (int Version, Texture2D Gpu)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Get(Texture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu;
+            UnloadTexture(entry.Gpu);
+        }
+        var gpu = Upload(texture);
+        _textures[texture] = (texture.Version, gpu);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in _textures.Values) UnloadTexture(gpu);
+        _textures.Clear();
+    }
+
+    private static unsafe Texture2D Upload(Texture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = LoadTextureFromImage(image);
+            SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            SetTextureWrap(gpu, TextureWrap.Clamp);
+            return gpu;
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
+using Raylib_cs;
+using EngineMesh = Motorcade.Engine.Rendering.Mesh;
+using static Raylib_cs.Raylib;
+using EngineTexture = Motorcade.Engine.Rendering.Texture;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Motorcade.Engine.Raylib.Graphics;
+
+/// <summary>
+/// Draws the 3D scene every frame: offscreen cameras into their render targets first, then the main
+/// camera into the window over a sky gradient. Renderers are gathered into instanced batches per mesh
+/// part, texture and shading, so a crowd of identical cars costs one draw call per part.
+/// <para>
+/// The view matrix flips z (engine cameras look along +z), which mirrors winding on screen: the
+/// renderer culls front-facing (as GL sees them) triangles, which are the engine's back faces.
+/// </para>
+/// </summary>
+internal sealed class SceneRenderer : IFrameSystem, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly Dictionary<BatchKey, InstanceBatch> _batches = [];
+    private readonly List<InstanceBatch> _opaque = [];
+    private readonly List<InstanceBatch> _transparent = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly LitShader _shader;
+    private readonly EngineMesh _shadowQuad = PrimitiveMeshes.Quad();
+    private readonly EngineTexture _shadowTexture = ShadowTexture();
+    private RlMaterial _material;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public FramePhase Phase => FramePhase.Render;
+
+    public int Order => 0;
+
+    /// <summary>Triangles submitted in the last frame (all views).</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>Draw calls in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Extra drawing in world space after the scene of the main view (particles, debug shapes).</summary>
+    public List<Action<ViewContext>> WorldOverlays { get; } = [];
+
+    public void Tick(Runtime runtime)
+    {
+        TrianglesDrawn = 0;
+        DrawCalls = 0;
+        var scene = RenderScene.For(runtime);
+        _cameras.Clear();
+        foreach (var c in runtime.FindObjectsOfType<Camera>()) _cameras.Add(c);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is not { } target) continue;
+            var rt = TargetFor(target);
+            BeginTextureMode(rt);
+            ClearBackground(RaylibMath.ToColor(camera.BackgroundColor));
+            DrawView(scene, camera, target.Width, target.Height, sky: false);
+            EndTextureMode();
+        }
+
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var main = Camera.Main;
+        if (main is null || main.TargetTexture is not null)
+            main = _cameras.Find(static c => c.TargetTexture is null);
+        ClearBackground(RaylibMath.ToColor(scene.Settings.SkyHorizon));
+        if (main is not null) DrawView(scene, main, width, height, sky: true);
+        _meshes.EndFrame();
+    }
+
+    private RenderTexture2D TargetFor(RenderTexture target)
+    {
+        if (!_targets.TryGetValue(target, out var rt))
+        {
+            rt = LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+            SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            _targets[target] = rt;
+            target.NativeHandle = rt;
+        }
+        return rt;
+    }
+
+    private void DrawView(RenderScene scene, Camera camera, int width, int height, bool sky)
+    {
+        var aspect = height > 0 ? width / (float)height : 1f;
+        var t = camera.Transform;
+        var near = Math.Max(0.01f, camera.NearClipPlane);
+        var far = Math.Max(near + 0.1f, camera.FarClipPlane);
+        var view = RaylibMath.ViewMatrix(t.Position, t.Rotation);
+        var projection = camera.Orthographic
+            ? RaylibMath.Orthographic(Math.Max(0.01f, camera.OrthographicSize), aspect, near, far)
+            : RaylibMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), aspect, near, far);
+        var viewProjection = view * projection;
+        var settings = scene.Settings;
+        if (sky) DrawSky(settings, viewProjection, t, width, height);
+
+        BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(view));
+        Rlgl.SetCullFace(CullFront);
+
+        var sun = scene.Sun;
+        var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f)) : SafeDirection(sun.Direction);
+        var lightColor = sun is null ? new Vector3(1f, 0.97f, 0.9f) : sun.Color * sun.Intensity;
+        var ambient = sun?.Ambient ?? new Vector3(0.48f, 0.53f, 0.62f);
+        var fogRange = settings.FogEnabled ? new Vector2(settings.FogStart, Math.Max(settings.FogStart + 0.01f, settings.FogEnd)) : new Vector2(1e9f, 2e9f);
+        var fogColor = new Vector3(settings.FogColor.X, settings.FogColor.Y, settings.FogColor.Z);
+        _shader.SetScene(lightDir, lightColor, ambient, t.Position, fogColor, fogRange);
+
+        var frustum = new Frustum(viewProjection);
+        Gather(scene, camera.CullingMask, frustum);
+        foreach (var batch in _opaque) Draw(batch);
+
+        Rlgl.DisableDepthMask();
+        DrawShadows(scene, camera.CullingMask, frustum);
+        foreach (var batch in _transparent) Draw(batch);
+        if (sky)
+        {
+            var context = new ViewContext(view, projection, t.Position, width, height);
+            foreach (var overlay in WorldOverlays) overlay(context);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+    }
+
+    private void Gather(RenderScene scene, int mask, in Frustum frustum)
+    {
+        foreach (var batch in _batches.Values) batch.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
+        var renderers = scene.Renderers;
+        for (var r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            if (renderer.Mesh is not { } mesh || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var bounds = mesh.Bounds;
+            var center = Vector3.Transform(bounds.Center, world);
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (!frustum.Intersects(center, bounds.Extents.Length() * scale)) continue;
+            if (_meshes.Get(mesh) is not { } gpu) continue;
+            for (var p = 0; p < gpu.Parts.Length; p++)
+            {
+                var material = renderer.MaterialFor(gpu.SubMeshes[p]);
+                var color = material?.Color ?? Vector4.One;
+                var key = new BatchKey(gpu.PartId(p), material?.Texture, material?.Unlit ?? false, material?.IsTransparent ?? false);
+                BatchFor(key, gpu.Parts[p]).Add(world, color);
+            }
+        }
+    }
+
+    private InstanceBatch BatchFor(in BatchKey key, Raylib_cs.Mesh part)
+    {
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new InstanceBatch(part, key.Texture, key.Unlit, key.Transparent);
+            _batches[key] = batch;
+        }
+        if (batch.Count == 0) (batch.Transparent ? _transparent : _opaque).Add(batch);
+        return batch;
+    }
+
+    private void DrawShadows(RenderScene scene, int mask, in Frustum frustum)
+    {
+        if (scene.Shadows.Count == 0 || _meshes.Get(_shadowQuad) is not { } quad) return;
+        var batch = BatchFor(new BatchKey(quad.PartId(0), _shadowTexture, true, true), quad.Parts[0]);
+        batch.Clear();
+        foreach (var shadow in scene.Shadows)
+        {
+            if ((mask & (1 << shadow.GameObject.Layer)) == 0) continue;
+            var t = shadow.Transform;
+            var position = t.Position + new Vector3(0, shadow.Height, 0);
+            if (!frustum.Intersects(position, MathF.Max(shadow.Width, shadow.Length))) continue;
+            var forward = t.Forward;
+            var heading = MathF.Atan2(forward.X, forward.Z);
+            var world = Matrix4x4.CreateScale(shadow.Width, 1f, shadow.Length) * Matrix4x4.CreateRotationY(heading) * Matrix4x4.CreateTranslation(position);
+            batch.Add(world, new Vector4(0.05f, 0.07f, 0.12f, Math.Clamp(shadow.Opacity, 0f, 1f)));
+        }
+        _transparent.Remove(batch);
+        if (batch.Count > 0) Draw(batch, fadeWithFog: true);
+        batch.Clear();
+    }
+
+    private unsafe void Draw(InstanceBatch batch, bool fadeWithFog = false)
+    {
+        if (batch.Count == 0) return;
+        _shader.SetSurface(batch.Unlit, fadeWithFog);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture is null
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : _textures.Get(batch.Texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            DrawMeshInstanced(batch.Part, _material, transforms, batch.Count);
+        TrianglesDrawn += batch.Part.TriangleCount * batch.Count;
+        DrawCalls++;
+    }
+
+    private static void DrawSky(RenderSettings settings, in Matrix4x4 viewProjection, Transform camera, int width, int height)
+    {
+        // Where the horizon crosses the screen: project a far point straight ahead, level with the camera.
+        var forward = camera.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = new Vector3(camera.Up.X, 0, camera.Up.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        var far = camera.Position + Vector3.Normalize(flat) * 10000f;
+        var clip = Vector4.Transform(new Vector4(far, 1f), viewProjection);
+        var horizon = clip.W > 1e-4f ? (1f - clip.Y / clip.W) * 0.5f * height : -height;
+        horizon = Math.Clamp(horizon, -4f * height, 5f * height);
+        var top = RaylibMath.ToColor(settings.SkyTop);
+        var mid = RaylibMath.ToColor(settings.SkyHorizon);
+        var bottom = RaylibMath.ToColor(settings.SkyBottom);
+        var band = height * 0.9f;
+        var h = (int)MathF.Round(horizon);
+        DrawRectangle(0, -1, width, Math.Max(0, (int)(horizon - band) + 1), top);
+        DrawRectangleGradientV(0, (int)(horizon - band), width, (int)band, top, mid);
+        DrawRectangleGradientV(0, h, width, Math.Max(1, height - h), mid, bottom);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static Vector3 SafeDirection(Vector3 d) =>
+        d.LengthSquared() > 1e-8f && float.IsFinite(d.X + d.Y + d.Z) ? Vector3.Normalize(d) : -Vector3.UnitY;
+
+    private static EngineTexture ShadowTexture()
+    {
+        const int size = 64;
+        var texture = new EngineTexture(size, size, name: "BlobShadow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                // Smooth falloff from a solid core to nothing at the rim.
+                var a = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
+                a = a * a * (3 - 2 * a);
+                texture.SetPixel(x, y, 255, 255, 255, (byte)(a * 255));
+            }
+        }
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        foreach (var rt in _targets.Values) UnloadRenderTexture(rt);
+        _targets.Clear();
+        _shader.Dispose();
+        unsafe
+        {
+            // The material's shader is ours (already freed); only free the maps array raylib allocated.
+            MemFree(_material.Maps);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Motorcade.Engine.Raylib.Window;
+
+/// <summary>
+/// The game's one native window: opened resizable with vsync and a frame-rate cap (vsync does nothing
+/// on a virtual screen), fullscreen on F11 or Alt+Enter, focus changes reported once per change.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private bool _open;
+    private bool _focused = true;
+    private bool _everFocused;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public static DesktopWindow? Open(int width, int height, string title, int targetFps, bool antialias, Action<string> log)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            log("The window could not be opened (is there a display?).");
+            return null;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
+        SetTargetFPS(targetFps);
+        var icon = WindowIcon.Create();
+        SetWindowIcon(icon);
+        UnloadImage(icon);
+        return new DesktopWindow { _open = true, _windowedWidth = width, _windowedHeight = height };
+    }
+
+    public int Width => GetScreenWidth();
+
+    public int Height => GetScreenHeight();
+
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Handles the fullscreen keys; call once per frame before drawing.</summary>
+    public void HandleKeys()
+    {
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
+        if (!IsKeyPressed(KeyboardKey.F11) && !altEnter) return;
+        if (IsWindowFullscreen())
+        {
+            ToggleFullscreen();
+            SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+        else
+        {
+            _windowedWidth = GetScreenWidth();
+            _windowedHeight = GetScreenHeight();
+            var monitor = GetCurrentMonitor();
+            SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>
+    /// The focus state when it changed since the last call, else null. Focus is only reported lost
+    /// after the window has had it once: a virtual screen without a window manager never gives focus,
+    /// and a game that never saw focus has nothing to pause.
+    /// </summary>
+    public bool? PollFocusChange()
+    {
+        var focused = IsWindowFocused();
+        if (focused) _everFocused = true;
+        if (!_everFocused || focused == _focused) return null;
+        _focused = focused;
+        return focused;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        CloseWindow();
+    }
+}

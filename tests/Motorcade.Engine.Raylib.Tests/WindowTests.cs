@@ -1,0 +1,93 @@
+using System.Numerics;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
+
+namespace Motorcade.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("motorcade-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // A red box straight ahead of the camera, lit from the upper left, on a grey floor, under the sky.
+    private static void BuildScene(Runtime runtime)
+    {
+        RenderScene.For(runtime).Settings.FogEnabled = false;
+        var floor = new GameObject("Floor");
+        floor.AddComponent<MeshRenderer>().Mesh = GroundMeshBuilder.Build(new Vector2(-30, -30), new Vector2(30, 30), 0f,
+            light: new Vector4(0.5f, 0.5f, 0.5f, 1f), dark: new Vector4(0.5f, 0.5f, 0.5f, 1f));
+
+        var box = new GameObject("Box");
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMeshes.Box(new Vector3(2, 2, 2));
+        renderer.Material = new Material(new Vector4(0.9f, 0.1f, 0.1f, 1f));
+
+        var sun = new GameObject("Sun");
+        sun.Transform.LookAt(new Vector3(1, -1, 0.5f));
+        sun.AddComponent<Light>();
+
+        var eye = new GameObject("Camera") { Tag = "MainCamera" };
+        eye.Transform.Position = new Vector3(0, 4, -7);
+        eye.Transform.LookAt(new Vector3(0, 1, 0));
+        eye.AddComponent<Camera>();
+    }
+
+    [WindowFact]
+    public void The_window_draws_a_lit_scene_into_the_screenshot()
+    {
+        var path = Path.Combine(_folder, "shots", "scene.png");
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 480, Frames = 3, ScreenshotPath = path });
+        Assert.Equal(0, host.Run(runtime, BuildScene));
+        Assert.Equal(3, host.FramesRun);
+        Assert.True(host.ScreenshotWritten);
+
+        var png = Png.Load(path);
+        Assert.Equal((320, 480), (png.Width, png.Height));
+        Assert.True(png.DistinctColors() > 12, "the frame is nearly blank");
+
+        // The box fills the middle: red, and its lit top is brighter than its shaded front.
+        var center = png[160, 250];
+        Assert.True(center.R > 90 && center.R > center.G * 2 && center.R > center.B * 2, $"expected the red box at the centre, saw {center}");
+        var topFace = FindRow(png, 160, c => c.R > c.G * 2);
+        Assert.True(topFace.R > center.R, $"the top face ({topFace}) should be lit brighter than the front ({center})");
+
+        // Sky at the top: blue over red, and brighter towards the horizon.
+        var sky = png[160, 5];
+        Assert.True(sky.B > sky.R && sky.B > 150, $"expected sky at the top, saw {sky}");
+    }
+
+    [WindowFact]
+    public void Cars_appear_on_the_side_of_the_screen_their_x_says()
+    {
+        var path = Path.Combine(_folder, "sides.png");
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 320, Frames = 2, ScreenshotPath = path });
+        host.Run(runtime, r =>
+        {
+            RenderScene.For(r).Settings.FogEnabled = false;
+            var right = new GameObject("Right");
+            right.Transform.Position = new Vector3(3, 0, 0);
+            var renderer = right.AddComponent<MeshRenderer>();
+            renderer.Mesh = PrimitiveMeshes.Box(Vector3.One * 2);
+            renderer.Material = new Material(new Vector4(0.1f, 0.2f, 0.95f, 1f)) { Unlit = true };
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(0, 1, -10);
+            eye.AddComponent<Camera>();
+        });
+        var png = Png.Load(path);
+        static bool Blue(Raylib_cs.Color c) => c.B > 200 && c.R < 60 && c.G < 80;
+        Assert.True(png.Count(160, 0, 320, 320, Blue) > 500, "a box at +x must show on the right half");
+        Assert.Equal(0, png.Count(0, 0, 150, 320, Blue));
+    }
+
+    private static Raylib_cs.Color FindRow(Png png, int x, Func<Raylib_cs.Color, bool> match)
+    {
+        for (var y = 0; y < png.Height; y++)
+            if (match(png[x, y])) return png[x, y + 3];
+        return default;
+    }
+}
