@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Motorcade.Game.Tests.Windows;
 
 public sealed class BackgroundTests
@@ -10,8 +12,8 @@ public sealed class BackgroundTests
         var dim = f.Windows.ShowWindow<DimWindow>()!;
         Assert.True(f.Background.ShowInProgress);
         f.Frames(4);
-        Assert.Equal(0.8f, f.Background.Alpha, 4);
-        Assert.True(f.Background.ImageEnabled);
+        Assert.Equal(0.8f, f.Alpha, 4);
+        Assert.True(f.BackgroundImage.Enabled);
         var background = f.Background.Transform;
         Assert.Equal(dim.Transform.GetSiblingIndex() - 1, background.GetSiblingIndex());
     }
@@ -21,11 +23,12 @@ public sealed class BackgroundTests
     {
         using var f = new WindowsFixture(typeof(OtherDimWindow), typeof(DimWindow));
         f.Windows.ShowWindow<OtherDimWindow>();
-        f.Clicker.RaiseClick();
+        f.Tap(Vector2.Zero);
         f.Frames();
         Assert.NotNull(f.Windows.GetWindow<OtherDimWindow>());
         f.Windows.ShowWindow<DimWindow>();
-        f.Clicker.RaiseClick();
+        f.Frames(4);
+        f.Tap(Vector2.Zero);
         f.Frames();
         Assert.Null(f.Windows.GetWindow<DimWindow>());
     }
@@ -44,7 +47,7 @@ public sealed class BackgroundTests
         dim.Close();
         Assert.False(f.Windows.HasAnyVisible());
         Assert.False(f.Background.HideInProgress);
-        Assert.Equal(0.8f, f.Background.Alpha, 4);
+        Assert.Equal(0.8f, f.Alpha, 4);
 
         f.Frames();
         Assert.True(f.Windows.HasAnyVisible());
@@ -59,17 +62,17 @@ public sealed class BackgroundTests
         f.Windows.ShowBackground();
         f.Frames(2);
         Assert.Equal(0.5f, f.Background.CurrentProgress, 4);
-        Assert.Equal(0.4f, f.Background.Alpha, 4);
+        Assert.Equal(0.4f, f.Alpha, 4);
 
         f.Windows.HideBackground();
         Assert.False(f.Background.ShowInProgress);
         Assert.Equal(0.5f, f.Background.CurrentProgress, 4);
-        Assert.Equal(0.4f, f.Background.Alpha, 4);
+        Assert.Equal(0.4f, f.Alpha, 4);
         f.Frames();
-        Assert.Equal(0.2f, f.Background.Alpha, 4);
+        Assert.Equal(0.2f, f.Alpha, 4);
         f.Frames(2);
-        Assert.Equal(0f, f.Background.Alpha);
-        Assert.False(f.Background.ImageEnabled);
+        Assert.Equal(0f, f.Alpha);
+        Assert.False(f.BackgroundImage.Enabled);
         Assert.False(f.Background.HideInProgress);
     }
 
@@ -77,13 +80,13 @@ public sealed class BackgroundTests
     public void A_zero_fade_time_sets_the_end_alpha_at_once()
     {
         using var f = new WindowsFixture(typeof(PlainWindow));
-        f.Background.Configure(0.6f, 0f, 0f);
+        f.Background.Configure(f.BackgroundImage, 0.6f, 0f, 0f);
         f.Windows.ShowBackground();
-        Assert.Equal(0.6f, f.Background.Alpha);
+        Assert.Equal(0.6f, f.Alpha);
         Assert.False(f.Background.ShowInProgress);
         f.Windows.HideBackground();
-        Assert.Equal(0f, f.Background.Alpha);
-        Assert.False(f.Background.ImageEnabled);
+        Assert.Equal(0f, f.Alpha);
+        Assert.False(f.BackgroundImage.Enabled);
     }
 
     [Fact]
@@ -93,8 +96,8 @@ public sealed class BackgroundTests
         f.Windows.ShowWindow<PlainWindow>();
         Assert.False(f.Background.HideInProgress);
         f.Windows.ShowWindow<DimWindow>();
-        Assert.Equal(0f, f.Background.Alpha);
+        Assert.Equal(0f, f.Alpha);
         f.Frames();
-        Assert.Equal(0.2f, f.Background.Alpha, 4);
+        Assert.Equal(0.2f, f.Alpha, 4);
     }
 }

@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.Tests.Windows;
 
@@ -60,7 +61,7 @@ public sealed class WindowLifeCycleTests
         animator.Calls.Clear();
 
         window.Hide();
-        Assert.False(window.TakesPointerInput);
+        Assert.False(window.GetComponent<CanvasGroup>()!.BlocksRaycasts);
         window.Show();
         window.Hide();
         Assert.Equal(["int 2", "close"], animator.Calls);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
+using Motorcade.Engine.UI;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
@@ -11,17 +13,19 @@ internal sealed class WindowsFixture : IDisposable
     {
         Runtime = new Runtime(new RuntimeOptions { Log = Log });
         Log.AddSink((level, message) => Messages.Add((level, message)));
-        var root = new GameObject("Windows");
-        var container = new GameObject("Container");
-        container.Transform.SetParent(root.Transform, false);
-        var background = new GameObject("Background");
-        background.Transform.SetParent(container.Transform, false);
+        Runtime.Screen.Width = 540;
+        Runtime.Screen.Height = 960;
+        var canvas = UiFactory.CreateCanvas("Windows");
+        var container = UiFactory.CreateStretched("Container", canvas.Transform);
+        BackgroundImage = UiFactory.CreateImage("Background", container, new Vector2(10, 10), color: Color.Black);
+        BackgroundImage.RectTransform.Stretch();
+        var background = BackgroundImage.GameObject;
         Background = background.AddComponent<BackgroundController>();
-        Background.Configure(0.8f, 1f, 1f);
+        Background.Configure(BackgroundImage, 0.8f, 1f, 1f);
         Clicker = background.AddComponent<ClickHandlerMediator>();
-        Container = container.Transform;
-        Windows = root.AddComponent<WindowsController>();
-        Windows.SetLayout(container.Transform, background.Transform, Background, Clicker);
+        Container = container;
+        Windows = canvas.GameObject.AddComponent<WindowsController>();
+        Windows.SetLayout(canvas, container, BackgroundImage.RectTransform, Background, Clicker);
         foreach (var type in windowTypes)
         {
             var template = GameObject.CreateTemplate(type.Name);
@@ -36,8 +40,18 @@ internal sealed class WindowsFixture : IDisposable
     public Runtime Runtime { get; }
     public WindowsController Windows { get; }
     public BackgroundController Background { get; }
+    public Image BackgroundImage { get; }
+    public float Alpha => BackgroundImage.Color.A;
     public ClickHandlerMediator Clicker { get; }
     public Transform Container { get; }
+
+    /// <summary>A tap at a canvas point (origin at the centre, y up), through the pointer path a player uses.</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var screen = Windows.Canvas.CanvasToScreenPoint(canvasPoint);
+        Runtime.Input.FeedEvents(screen, true, true, false);
+        Runtime.Tick(1f / 60f);
+    }
 
     public void Frames(int count = 1, float dt = 0.25f)
     {
@@ -46,7 +60,7 @@ internal sealed class WindowsFixture : IDisposable
 
     private static Window Build(Window template)
     {
-        var go = new GameObject(template.Name);
+        var go = new GameObject(template.Name, new RectTransform());
         var window = (Window)go.AddComponent((Component)Activator.CreateInstance(template.GetType())!);
         if (window is AnimatedWindow)
         {

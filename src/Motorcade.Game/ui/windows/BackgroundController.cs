@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -9,6 +10,7 @@ namespace Motorcade.Game.UI.Windows;
 /// </summary>
 public sealed class BackgroundController : Behaviour
 {
+    private Image _backgroundImage = null!;
     private float _maxBackgroundAlpha = 0.787f;
     private Func<float, float> _showCurve = static t => t;
     private Func<float, float> _hideCurve = static t => t;
@@ -27,13 +29,10 @@ public sealed class BackgroundController : Behaviour
 
     public bool HideInProgress => _hideInProgress && _hideHandle is { IsRunning: true };
 
-    internal float Alpha { get; private set; }
-
-    internal bool ImageEnabled { get; private set; }
-
-    /// <summary>Set by the template builder: full opacity, curves over 0..1 and full fade durations in seconds.</summary>
-    public void Configure(float maxAlpha, float showTime, float hideTime, Func<float, float>? showCurve = null, Func<float, float>? hideCurve = null)
+    /// <summary>Set by the template builder: the image, its full opacity, curves over 0..1 and full fade durations in seconds.</summary>
+    public void Configure(Image backgroundImage, float maxAlpha, float showTime, float hideTime, Func<float, float>? showCurve = null, Func<float, float>? hideCurve = null)
     {
+        _backgroundImage = backgroundImage;
         _maxBackgroundAlpha = maxAlpha;
         _showTime = Math.Max(0f, showTime);
         _hideTime = Math.Max(0f, hideTime);
@@ -107,7 +106,10 @@ public sealed class BackgroundController : Behaviour
         SetAlpha(to);
     }
 
-    private void SetAlpha(float alpha) => Alpha = alpha;
+    private bool ImageEnabled => _backgroundImage.Enabled;
 
-    private void SetImageEnabled(bool enabled) => ImageEnabled = enabled;
+    // Only the alpha changes: the layout owns the colour.
+    private void SetAlpha(float alpha) => _backgroundImage.Color = _backgroundImage.Color.WithAlpha(alpha);
+
+    private void SetImageEnabled(bool enabled) => _backgroundImage.Enabled = enabled;
 }

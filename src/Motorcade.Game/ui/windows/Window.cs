@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -145,10 +146,12 @@ public class Window : Behaviour
         SetMouseInteraction(value);
     }
 
-    public void SetMouseInteraction(bool state) => TakesPointerInput = state;
-
-    /// <summary>Whether the window takes pointer hits; off while its close clip runs.</summary>
-    internal bool TakesPointerInput { get; private set; }
+    /// <summary>Whether the window takes pointer hits (off while its close clip runs), through its canvas group.</summary>
+    public void SetMouseInteraction(bool state)
+    {
+        var group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = state;
+    }
 
     /// <summary>Called by the open and close clips at their end: runs the pending completion once.</summary>
     public void AnimationComplete()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorcade.Engine;
 
 namespace Motorcade.Game.UI.Windows;
@@ -20,8 +21,12 @@ public sealed partial class WindowsController
     private Window CreateFromTemplate(Window? template) =>
         template is null ? throw new NullReferenceException("Asset is null, it cant be instantiated") : Instantiate(template);
 
+    // Beneath the window in depth too, and past the canvas edges so no strip stays undimmed.
     private void PlaceBackground(int zOrder)
     {
+        _background.AnchoredPosition3D = new Vector3(0f, 0f, zOrder);
+        _background.OffsetMin = new Vector2(-100f, -100f);
+        _background.OffsetMax = new Vector2(100f, 100f);
     }
 
     private void LogError(string message) => Runtime?.Log.Error(message);

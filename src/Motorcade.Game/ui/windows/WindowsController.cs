@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -10,8 +11,9 @@ namespace Motorcade.Game.UI.Windows;
 /// </summary>
 public sealed partial class WindowsController : Behaviour
 {
+    private Canvas _canvas = null!;
     private Transform _windowContainer = null!;
-    private Transform _background = null!;
+    private RectTransform _background = null!;
     private BackgroundController _backgroundController = null!;
     private ClickHandlerMediator _backgroundClicker = null!;
     private readonly List<Window> _visibleWindows = [];
@@ -20,9 +22,13 @@ public sealed partial class WindowsController : Behaviour
     private readonly List<Action> _windowQueue = [];
     private readonly List<Window> _availableWindows = [];
 
+    /// <summary>The window canvas; other code converts between screen and canvas points through it.</summary>
+    public Canvas Canvas => _canvas;
+
     /// <summary>Wires the layout; called by the template builder.</summary>
-    public void SetLayout(Transform windowContainer, Transform background, BackgroundController backgroundController, ClickHandlerMediator backgroundClicker)
+    public void SetLayout(Canvas canvas, Transform windowContainer, RectTransform background, BackgroundController backgroundController, ClickHandlerMediator backgroundClicker)
     {
+        _canvas = canvas;
         _windowContainer = windowContainer;
         _background = background;
         _backgroundController = backgroundController;
@@ -33,6 +39,8 @@ public sealed partial class WindowsController : Behaviour
     public void Init()
     {
         _availableWindows.AddRange(LoadTemplates());
+        _canvas.PlaneDistance = 1f;
+        _canvas.SortingOrder = 10;
         _backgroundClicker.OnClick += TryCloseActiveWindow;
         _backgroundController.Init();
     }
