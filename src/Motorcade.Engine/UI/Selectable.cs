@@ -15,6 +15,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    public RectTransform RectTransform =>
+        Transform as RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs a RectTransform on its object.");
+
     public bool IsPointerInside { get; private set; }
 
     public bool IsPointerDown { get; private set; }
