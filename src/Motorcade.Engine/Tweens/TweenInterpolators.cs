@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Engine.Tweens;
 
@@ -10,4 +11,5 @@ public static class TweenInterpolators
     public static ITweenInterpolator<Vector3> Vector3 { get; } = new Vector3Interpolator();
     public static ITweenInterpolator<Vector4> Vector4 { get; } = new Vector4Interpolator();
     public static ITweenInterpolator<Quaternion> Quaternion { get; } = new QuaternionInterpolator();
+    public static ITweenInterpolator<Color> Color { get; } = new ColorInterpolator();
 }

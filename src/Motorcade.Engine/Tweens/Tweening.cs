@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Engine.Tweens;
 
@@ -23,6 +24,9 @@ public static class Tweening
     /// <summary>Colours are (r, g, b, a) vectors.</summary>
     public static ValueTween<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Manager.Add(new ValueTween<Vector4>(getter, setter, end, duration, TweenInterpolators.Vector4));
+
+    public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Manager.Add(new ValueTween<Color>(getter, setter, end, duration, TweenInterpolators.Color));
 
     /// <summary>Shortest-way rotation.</summary>
     public static ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
