@@ -1,0 +1,120 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Motorcade.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Rays exactly through a shared mesh edge or vertex can slip between the triangles; a miss near
+    // triangles is tried once more from a hair to the side.
+    private const float EdgeRetryOffset = 1e-4f;
+
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private int _queryMask;
+    private bool _queryTriggers;
+    private bool _rayMetTriangle;
+    private int _queryStamp;
+
+    /// <summary>
+    /// Casts a ray and reports the nearest surface within <paramref name="maxDistance"/> (infinity: no
+    /// limit) on the layers of <paramref name="layerMask"/>. Colliders that contain the origin are not hit;
+    /// triggers only with <paramref name="includeTriggers"/>. A zero or invalid direction hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        hit = default;
+        if (_disposed || !PhysicsMath.IsFinite(origin) || !PhysicsMath.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        var length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        var unit = direction / length;
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        _rayMetTriangle = false;
+        if (!CastOnce(origin, unit, maxDistance, out var proxy, out var normal, out var lambda) && _rayMetTriangle)
+        {
+            // Off both grid directions at once, so that the nudge does not slide along the same edge.
+            var side = MathF.Abs(unit.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+            var first = Vector3.Normalize(Vector3.Cross(unit, side));
+            var second = Vector3.Cross(unit, first);
+            var nudge = (first * 0.6f + second * 0.8f) * EdgeRetryOffset;
+            if (!CastOnce(origin + nudge, unit, maxDistance, out proxy, out normal, out lambda)) return false;
+        }
+        else if (proxy is null)
+        {
+            return false;
+        }
+        if (ContactFilter.Resolve(proxy!) is not { } registration) return false;
+        hit = new RaycastHit(registration.Owner, origin + unit * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>, for when only whether it hit matters.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider on the layers of
+    /// <paramref name="layerMask"/> that overlaps the sphere, each once, and returns how many there are.
+    /// Triggers count only with <paramref name="includeTriggers"/>. Allocation-free once the list has grown.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.AllLayers, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (_disposed || !PhysicsMath.IsFinite(center) || !float.IsFinite(radius) || radius <= 0f) return 0;
+        var stamp = ++_queryStamp;
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var identity = JQuaternion.Identity;
+        JVector position = center;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || ContactFilter.Resolve(shape) is not { } r) continue;
+            if (r.QueryStamp == stamp || !Accepts(r, layerMask, includeTriggers)) continue;
+            var body = shape.RigidBody;
+            if (!NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, position, body.Position)) continue;
+            r.QueryStamp = stamp;
+            results.Add(r.Owner);
+        }
+        _candidates.Clear();
+        return results.Count;
+    }
+
+    /// <summary>Every collider overlapping the sphere, each once; allocates a new array (see the list overload).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers, bool includeTriggers = false)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, results, layerMask, includeTriggers);
+        return [.. results];
+    }
+
+    private bool CastOnce(Vector3 origin, Vector3 unit, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        var tree = _world.DynamicTree;
+        var hit = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, unit, _rayPre, _rayPost, out proxy, out normal, out lambda)
+            : tree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        return hit && proxy is not null;
+    }
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (ContactFilter.Resolve(proxy) is not { } r || !Accepts(r, _queryMask, _queryTriggers)) return false;
+        if (proxy is TriangleShape) _rayMetTriangle = true;
+        return true;
+    }
+
+    // A start inside a shape reports distance zero with no normal: such a shape is not in the ray's way.
+    private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;
+
+    private static bool Accepts(ColliderRegistration r, int layerMask, bool includeTriggers) =>
+        r.IsLive && (layerMask & (1 << r.Layer)) != 0 && (includeTriggers || !r.Owner.IsTrigger);
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Motorcade.Engine.Physics;
+
+namespace Motorcade.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    public static TheoryData<float, float, float> RoadRays => new()
+    {
+        // slope, x, z — the last rows fall exactly on shared edges and vertices of the mesh.
+        { 0f, 0.3f, 5.3f },
+        { 0f, 3.7f, 17.1f },
+        { 0.25f, 0.3f, 5.3f },
+        { 0.25f, -6.1f, 30.9f },
+        { 0f, 2f, 6f },
+        { 0.25f, 1f, 5f },
+        { 0.25f, 4f, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoadRays))]
+    public void A_ground_ray_finds_the_road_at_the_right_distance_with_its_normal(float slope, float x, float z)
+    {
+        using var scene = new PhysicsScene();
+        var road = scene.Road(slope: slope);
+        var origin = new Vector3(x, 20f, z);
+
+        Assert.True(scene.World.Raycast(origin, -Vector3.UnitY, out var hit));
+
+        var surface = slope * z;
+        Assert.Equal(road.GetComponent<MeshCollider>(), hit.Collider);
+        Assert.Equal(20f - surface, hit.Distance, 3);
+        Assert.Equal(surface, hit.Point.Y, 3);
+        var expectedNormal = Vector3.Normalize(new Vector3(0, 1, -slope));
+        Assert.True(Vector3.Dot(expectedNormal, hit.Normal) > 0.9999f, $"normal {hit.Normal}");
+    }
+
+    [Fact]
+    public void A_ray_respects_its_maximum_distance_and_direction_length()
+    {
+        using var scene = new PhysicsScene();
+        scene.Road();
+        var origin = new Vector3(0.3f, 5f, 5.3f);
+        Assert.False(scene.World.Raycast(origin, -Vector3.UnitY, out _, 4.9f));
+        Assert.True(scene.World.Raycast(origin, new Vector3(0, -7, 0), out var hit, 5.1f));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.False(scene.World.Raycast(origin, Vector3.UnitY, out _));
+        Assert.False(scene.World.Raycast(origin, Vector3.Zero, out _));
+        Assert.False(scene.World.Raycast(new Vector3(float.NaN, 0, 0), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void A_ray_skips_masked_layers_triggers_unless_asked_and_the_collider_it_starts_in()
+    {
+        using var scene = new PhysicsScene();
+        scene.Road();
+        scene.Box(new Vector3(0.3f, 2f, 5.3f), Vector3.One, layer: 9, name: "crate");
+        scene.Box(new Vector3(0.3f, 4f, 5.3f), Vector3.One, trigger: true, name: "gate");
+        var car = scene.Ball(new Vector3(0.3f, 6f, 5.3f), kinematic: true, name: "car");
+        var origin = car.Transform.Position;
+
+        Assert.True(scene.World.Raycast(origin, -Vector3.UnitY, out var hit));
+        Assert.Equal("crate", hit.Collider.Name);
+        Assert.Equal(3.5f, hit.Distance, 3);
+
+        Assert.True(scene.World.Raycast(origin, -Vector3.UnitY, out hit, layerMask: ~(1 << 9)));
+        Assert.Equal("road", hit.Collider.Name);
+
+        Assert.True(scene.World.Raycast(origin, -Vector3.UnitY, out hit, includeTriggers: true));
+        Assert.Equal("gate", hit.Collider.Name);
+
+        Assert.False(scene.World.Raycast(origin, -Vector3.UnitY, out _, layerMask: 1 << 9 & 0));
+    }
+
+    [Fact]
+    public void Overlap_finds_each_collider_once_and_nothing_outside()
+    {
+        using var scene = new PhysicsScene();
+        scene.Road(cell: 0.5f);
+        var a = scene.Ball(new Vector3(0, 0.5f, 3), rigidbody: false, name: "a").GetComponent<Collider>()!;
+        var b = scene.Box(new Vector3(1.2f, 0.5f, 3), Vector3.One, name: "b").GetComponent<Collider>()!;
+        scene.Ball(new Vector3(5, 0.5f, 3), rigidbody: false, name: "far");
+        var trigger = scene.Ball(new Vector3(0, 0.5f, 2), rigidbody: false, trigger: true, name: "t").GetComponent<Collider>()!;
+
+        var results = new List<Collider>();
+        var count = scene.World.OverlapSphere(new Vector3(0.5f, 0.5f, 3), 1.5f, results);
+
+        Assert.Equal(3, count);
+        Assert.Equal(3, results.Distinct().Count());
+        Assert.Contains(a, results);
+        Assert.Contains(b, results);
+        Assert.Contains(results, c => c is MeshCollider);
+
+        scene.World.OverlapSphere(new Vector3(0.5f, 0.5f, 3), 1.5f, results, includeTriggers: true);
+        Assert.Contains(trigger, results);
+        Assert.Equal(0, scene.World.OverlapSphere(new Vector3(0, 50, 0), 1f, results));
+    }
+
+    [Fact]
+    public void A_disabled_collider_leaves_queries_at_once_and_returns_when_enabled()
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Box(new Vector3(0, 1, 0), Vector3.One).GetComponent<BoxCollider>()!;
+        crate.Enabled = false;
+        Assert.False(scene.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+        Assert.Empty(scene.World.OverlapSphere(new Vector3(0, 1, 0), 0.2f));
+        crate.Enabled = true;
+        Assert.True(scene.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Moving_a_static_collider_moves_it_for_queries_after_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Box(new Vector3(0, 1, 0), Vector3.One);
+        crate.Transform.Position = new Vector3(10, 1, 0);
+        scene.Step();
+        Assert.False(scene.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+        Assert.True(scene.World.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void A_bad_mesh_is_refused_with_a_clear_message()
+    {
+        using var scene = new PhysicsScene();
+        var mesh = new GameObject("bad").AddComponent<MeshCollider>();
+        var vertices = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ };
+        var error = Assert.Throws<ArgumentException>(() => mesh.SetMesh(vertices, [0, 1, 3]));
+        Assert.Contains("vertex 3", error.Message);
+        Assert.Throws<ArgumentException>(() => mesh.SetMesh(vertices, [0, 1]));
+        Assert.Throws<ArgumentException>(() => mesh.SetMesh([Vector3.Zero, new Vector3(float.NaN, 0, 0), Vector3.UnitZ], [0, 1, 2]));
+        // Degenerate triangles are dropped rather than refused.
+        mesh.SetMesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitX * 2], [0, 1, 2]);
+        Assert.False(scene.World.Raycast(new Vector3(0.5f, 1, 0), -Vector3.UnitY, out _));
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Motorcade.Engine.Physics;
+
+namespace Motorcade.Engine.Tests.Physics;
+
+public sealed class RigidbodyTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dynamic_sphere_falls_and_comes_to_rest_on_a_mesh_road(bool clockwiseMeshWithFlip)
+    {
+        using var scene = new PhysicsScene();
+        scene.Road(clockwise: clockwiseMeshWithFlip);
+        var ball = scene.Ball(new Vector3(0.3f, 3f, 5.3f), radius: 0.5f);
+        var rb = ball.GetComponent<Rigidbody>()!;
+
+        scene.Step(10);
+        Assert.True(ball.Transform.Position.Y < 3f - 0.1f, "gravity pulls the ball down");
+        Assert.True(rb.Velocity.Y < -1f);
+
+        scene.Step(200);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.True(rb.Velocity.Length() < 0.05f, $"ball should rest, moving at {rb.Velocity}");
+    }
+
+    [Fact]
+    public void A_mesh_wound_the_wrong_way_does_not_hold_a_body()
+    {
+        // Guards the winding contract: without the flip a clockwise road is seen from below.
+        using var scene = new PhysicsScene();
+        var road = scene.Road(clockwise: true);
+        road.GetComponent<MeshCollider>()!.FlipWinding = false;
+        var ball = scene.Ball(new Vector3(0.3f, 3f, 5.3f));
+        scene.Step(150);
+        Assert.True(ball.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void Turning_kinematic_on_and_off_takes_effect_on_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var ball = scene.Ball(new Vector3(0, 10, 0));
+        var rb = ball.GetComponent<Rigidbody>()!;
+        scene.Step(5);
+        rb.IsKinematic = true;
+        var frozenAt = ball.Transform.Position;
+        scene.Step();
+        Assert.Equal(frozenAt, ball.Transform.Position);
+        scene.Step(5);
+        Assert.Equal(frozenAt, ball.Transform.Position);
+
+        rb.IsKinematic = false;
+        scene.Step();
+        Assert.True(ball.Transform.Position.Y < frozenAt.Y);
+    }
+
+    [Fact]
+    public void Turning_gravity_off_and_on_takes_effect_on_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var ball = scene.Ball(new Vector3(0, 10, 0), gravity: false);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        scene.Step(5);
+        Assert.Equal(10f, ball.Transform.Position.Y);
+
+        rb.UseGravity = true;
+        scene.Step();
+        Assert.Equal(-9.81f * 0.02f, rb.Velocity.Y, 3);
+
+        rb.UseGravity = false;
+        var velocity = rb.Velocity;
+        scene.Step();
+        Assert.Equal(velocity.Y, rb.Velocity.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_moved_by_MovePosition_every_step_ends_on_target_without_drift_or_speed(bool kinematic)
+    {
+        using var scene = new PhysicsScene();
+        var car = scene.Ball(new Vector3(0, 1, 0), kinematic: kinematic, gravity: false);
+        var rb = car.GetComponent<Rigidbody>()!;
+        for (var i = 1; i <= 300; i++)
+        {
+            var target = new Vector3(MathF.Sin(i * 0.05f) * 3f, 1f, i * 0.25f);
+            rb.MovePosition(target);
+            scene.Step();
+            Assert.Equal(target, car.Transform.Position);
+        }
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        // Left alone, it stays where it was put.
+        var rest = car.Transform.Position;
+        scene.Step(20);
+        Assert.Equal(rest, car.Transform.Position);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_into_a_dynamic_one_pushes_it()
+    {
+        using var scene = new PhysicsScene();
+        var pusher = scene.Ball(new Vector3(0, 0, 0), kinematic: true, name: "pusher").GetComponent<Rigidbody>()!;
+        var pushed = scene.Ball(new Vector3(1.5f, 0, 0), gravity: false, name: "pushed");
+        for (var i = 1; i <= 50; i++)
+        {
+            pusher.MovePosition(new Vector3(i * 0.05f, 0, 0));
+            scene.Step();
+        }
+        Assert.True(pushed.Transform.Position.X > 2.5f + 0.9f, $"pushed ball at {pushed.Transform.Position}");
+        Assert.Equal(new Vector3(2.5f, 0, 0), pusher.Transform.Position);
+    }
+
+    [Fact]
+    public void MoveRotation_turns_the_body_to_the_target()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, kinematic: true).GetComponent<Rigidbody>()!;
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        rb.MoveRotation(target);
+        scene.Step();
+        Assert.True(MathF.Abs(Quaternion.Dot(target, rb.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void Moving_the_transform_from_code_teleports_the_body()
+    {
+        using var scene = new PhysicsScene();
+        scene.Road();
+        var ball = scene.Ball(new Vector3(0.3f, 0.5f, 5.3f));
+        scene.Step(20);
+        ball.Transform.Position = new Vector3(4.3f, 0.5f, 20.3f);
+        scene.Step();
+        Assert.Equal(4.3f, ball.Transform.Position.X, 3);
+        Assert.Equal(20.3f, ball.Transform.Position.Z, 3);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(4.3f, 5f, 20.3f), -Vector3.UnitY, out var hit));
+        Assert.Equal(ball.GetComponent<Collider>(), hit.Collider);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 2f, 10f, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 2f, 10f, 0.2f)]
+    [InlineData(ForceMode.Impulse, 2f, 10f, 5f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 10f, 10f)]
+    public void Forces_change_the_velocity_by_mode_in_the_next_step(ForceMode mode, float mass, float amount, float expectedSpeed)
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, gravity: false).GetComponent<Rigidbody>()!;
+        rb.Mass = mass;
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        scene.Step();
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 4);
+        scene.Step();
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void A_kinematic_body_ignores_forces()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, kinematic: true).GetComponent<Rigidbody>()!;
+        rb.AddForce(new Vector3(0, 100, 0), ForceMode.VelocityChange);
+        scene.Step(3);
+        Assert.Equal(Vector3.Zero, rb.Transform.Position);
+    }
+
+    [Fact]
+    public void An_explosion_pushes_bodies_out_and_up_weaker_with_distance_and_not_beyond_its_radius()
+    {
+        using var scene = new PhysicsScene();
+        var near = scene.Ball(new Vector3(2, 0, 0), gravity: false).GetComponent<Rigidbody>()!;
+        var far = scene.Ball(new Vector3(0, 0, -5), gravity: false).GetComponent<Rigidbody>()!;
+        var outside = scene.Ball(new Vector3(-20, 0, 0), gravity: false).GetComponent<Rigidbody>()!;
+        foreach (var rb in new[] { near, far, outside })
+            rb.AddExplosionForce(50f, Vector3.Zero, 10f, 1f, ForceMode.Impulse);
+        scene.Step();
+
+        Assert.True(near.Velocity.X > 0 && near.Velocity.Y > 0, $"near: {near.Velocity}");
+        Assert.True(far.Velocity.Z < 0 && far.Velocity.Y > 0, $"far: {far.Velocity}");
+        Assert.True(near.Velocity.Length() > far.Velocity.Length());
+        Assert.Equal(Vector3.Zero, outside.Velocity);
+    }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_pushed_box_upright()
+    {
+        using var scene = new PhysicsScene();
+        var go = scene.Box(Vector3.Zero, Vector3.One);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        rb.AddForceAtPosition(new Vector3(0, 0, 10), new Vector3(0.5f, 0.5f, 0), ForceMode.Impulse);
+        scene.Step(5);
+        Assert.Equal(Quaternion.Identity, go.Transform.Rotation);
+        Assert.True(go.Transform.Position.Z > 0);
+    }
+
+    [Fact]
+    public void Bad_numbers_are_ignored_instead_of_poisoning_the_body()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, gravity: false).GetComponent<Rigidbody>()!;
+        rb.AddForce(new Vector3(float.NaN, 0, 0));
+        rb.MovePosition(new Vector3(float.PositiveInfinity, 0, 0));
+        rb.Velocity = new Vector3(0, float.NaN, 0);
+        rb.Mass = -3f;
+        scene.Step(3);
+        Assert.Equal(Vector3.Zero, rb.Transform.Position);
+        Assert.True(rb.Mass > 0);
+    }
+
+    [Fact]
+    public void A_collider_added_before_its_rigid_body_rides_on_it()
+    {
+        using var scene = new PhysicsScene();
+        var go = new GameObject("late");
+        go.AddComponent<SphereCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        Assert.Equal(rb, go.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.Equal(1, scene.World.BodyCount);
+        scene.Step(5);
+        Assert.True(go.Transform.Position.Y < 0);
+    }
+}
