@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Motorcade.Engine.Audio;
+using Motorcade.Engine.Raylib.Audio;
 using Motorcade.Engine.Raylib.Graphics;
 using Motorcade.Engine.Raylib.Input;
 using Motorcade.Engine.Raylib.Window;
@@ -51,6 +53,9 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         runtime.Input.Source = input;
         var renderer = runtime.AddSystem(new SceneRenderer());
+        var audio = _options.Mute ? null : RaylibAudioDevice.Open();
+        if (audio is { IsAvailable: true }) runtime.SetService<IAudioDevice>(audio);
+        else if (!_options.Mute) runtime.Log.Info("No sound device: the game runs silent.");
         try
         {
             runtime.Screen.Width = window.Width;
@@ -64,6 +69,11 @@ public sealed class DesktopHost
             // GPU resources must go while the GL context is still alive.
             runtime.RemoveSystem(renderer);
             renderer.Dispose();
+            if (audio is not null)
+            {
+                if (runtime.GetService<IAudioDevice>() == audio) runtime.SetService<IAudioDevice>(NullAudioDevice.Instance);
+                audio.Dispose();
+            }
             runtime.Input.Source = null;
         }
         return 0;

@@ -1,0 +1,45 @@
+using Motorcade.Engine.Audio;
+using Motorcade.Engine.Raylib.Audio;
+using Motorcade.Engine.Synthesis;
+
+namespace Motorcade.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class AudioDeviceTests
+{
+    [Fact]
+    public void Clips_play_pause_and_stop_with_or_without_a_sound_device()
+    {
+        using var device = RaylibAudioDevice.Open();
+        var loop = SoundMaker.Make(SoundMaker.LevelMusic, 22050)!;
+        var shot = SoundMaker.Make("join_car", 22050)!;
+
+        var music = device.Play(loop, 0.5f, 1f, loop: true, startTime: 3f);
+        var first = device.Play(shot, 1f, 1.2f, loop: false, startTime: 0f);
+        var second = device.Play(shot, float.NaN, float.PositiveInfinity, loop: false, startTime: 0f);
+        Assert.Equal(device.IsAvailable, !music.IsNone);
+        Assert.Equal(device.IsAvailable, !first.IsNone && !second.IsNone && first != second);
+
+        device.SetPaused(music, true);
+        device.SetVolume(first, 0.2f);
+        device.Update();
+        device.SetPaused(music, false);
+        device.Stop(music);
+        device.Stop(music);
+        device.Stop(new AudioVoice(12345));
+        device.Update();
+        Assert.InRange(device.PlayingVoices, 0, 2);
+    }
+
+    [Fact]
+    public void The_wave_file_holds_the_clip_as_16_bit_pcm()
+    {
+        var clip = new AudioClip("t", [0f, 1f, -1f, 0.5f, float.NaN, 2f], 8000);
+        var bytes = WavEncoding.Encode(clip);
+        Assert.Equal(44 + 12, bytes.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(8000, BitConverter.ToInt32(bytes, 24));
+        var pcm = Enumerable.Range(0, 6).Select(i => BitConverter.ToInt16(bytes, 44 + i * 2)).ToArray();
+        Assert.Equal([0, 32767, -32767, 16384, 0, 32767], pcm.Select(v => (int)v));
+    }
+}
