@@ -1,0 +1,393 @@
+using System.Numerics;
+using Motorcade.Engine.Resources;
+
+namespace Motorcade.Engine.UI;
+
+/// <summary>
+/// The game's pictures drawn in code at start-up: coins, keys, chests, stars, flags, buttons and bar
+/// pieces, with soft shading and anti-aliased edges, so that no bought art is needed. Each call paints
+/// a new sprite; register them once (<see cref="RegisterDefaults"/>) and load them by path.
+/// </summary>
+public static class IconPainter
+{
+    private static readonly Color Shadow = new(0, 0, 0, 0.32f);
+    private static readonly Color GoldLight = new(1f, 0.86f, 0.32f);
+    private static readonly Color GoldMid = new(0.98f, 0.68f, 0.12f);
+    private static readonly Color GoldDark = new(0.72f, 0.4f, 0.04f);
+    private static readonly Color GoldEdge = new(0.5f, 0.27f, 0.02f, 0.95f);
+
+    /// <summary>Registers the standard icons under "UI/Icons/…" (Coin, Key, Chest, Star, FinishFlag, Button, Panel, BarTrack, BarFill, Circle, White, Check, Cross, Play, Gear, Lock).</summary>
+    public static void RegisterDefaults(ResourceStore store)
+    {
+        store.Register("UI/Icons/Coin", () => Coin(128));
+        store.Register("UI/Icons/Key", () => Key(128));
+        store.Register("UI/Icons/Chest", () => Chest(160));
+        store.Register("UI/Icons/Star", () => Star(128));
+        store.Register("UI/Icons/FinishFlag", () => FinishFlag(128));
+        store.Register("UI/Icons/Button", () => RoundedButton(128, 128, 36, new Color(0.2f, 0.72f, 0.32f)));
+        store.Register("UI/Icons/Panel", () => Panel(128, 128, 32, new Color(0.16f, 0.19f, 0.28f, 0.97f)));
+        store.Register("UI/Icons/BarTrack", () => BarTrack(64, 32));
+        store.Register("UI/Icons/BarFill", () => BarFill(64, 32, new Color(0.35f, 0.85f, 0.3f)));
+        store.Register("UI/Icons/Circle", () => Circle(64, Color.White));
+        store.Register("UI/Icons/White", () => White());
+        store.Register("UI/Icons/Check", () => Check(96));
+        store.Register("UI/Icons/Cross", () => Cross(96));
+        store.Register("UI/Icons/Play", () => Play(96));
+        store.Register("UI/Icons/Gear", () => Gear(96));
+        store.Register("UI/Icons/Lock", () => Lock(96));
+    }
+
+    private static Func<Vector2, float, Color> Vertical(Color top, Color bottom, float y0, float y1) =>
+        (p, _) => Color.Lerp(top, bottom, (p.Y - y0) / Math.Max(1f, y1 - y0));
+
+    /// <summary>A plain opaque white square: a solid-colour image tinted by its colour.</summary>
+    public static Sprite White()
+    {
+        var c = new IconCanvas(4, 4);
+        c.Fill(_ => -10f, Color.White);
+        return c.ToSprite("White");
+    }
+
+    public static Sprite Coin(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        var centre = new Vector2(s / 2, s / 2 - s * 0.01f);
+        var r = s * 0.44f;
+        c.Soft(p => Sdf.Circle(p, centre + new Vector2(0, s * 0.035f), r), Shadow, s * 0.03f);
+        c.Fill(p => Sdf.Circle(p, centre, r), Vertical(GoldLight, GoldDark, centre.Y - r, centre.Y + r));
+        var face = r * 0.78f;
+        // The face shades the other way round from the rim, which reads as a raised edge.
+        c.Fill(p => Sdf.Circle(p, centre, face), Vertical(GoldMid, GoldLight, centre.Y - face, centre.Y + face));
+        c.Stroke(p => Sdf.Circle(p, centre, face), new Color(0.7f, 0.4f, 0.04f, 0.7f), s * 0.018f);
+        Span<Vector2> star = stackalloc Vector2[10];
+        Sdf.StarPoints(centre, face * 0.55f, face * 0.24f, 5, star);
+        var starUp = star.ToArray();
+        var starDown = star.ToArray();
+        for (var i = 0; i < 10; i++)
+        {
+            starUp[i] -= new Vector2(0, s * 0.012f);
+            starDown[i] += new Vector2(0, s * 0.006f);
+        }
+        c.Fill(p => Sdf.Polygon(p, starUp), new Color(1f, 0.95f, 0.7f, 0.9f));
+        c.Fill(p => Sdf.Polygon(p, starDown), GoldDark);
+        c.Soft(p => Sdf.Circle(p, centre + new Vector2(-r * 0.35f, -r * 0.4f), r * 0.18f), new Color(1, 1, 1, 0.45f), r * 0.2f);
+        c.Stroke(p => Sdf.Circle(p, centre, r), GoldEdge, s * 0.022f);
+        return c.ToSprite("Coin");
+    }
+
+    public static Sprite Star(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        var centre = new Vector2(s / 2, s * 0.53f);
+        var pts = new Vector2[10];
+        Sdf.StarPoints(centre, s * 0.46f, s * 0.2f, 5, pts);
+        var shadow = pts.Select(p => p + new Vector2(0, s * 0.03f)).ToArray();
+        c.Soft(p => Sdf.Polygon(p, shadow) - s * 0.01f, Shadow, s * 0.03f);
+        c.Fill(p => Sdf.Polygon(p, pts) - s * 0.012f, Vertical(GoldLight, GoldDark, centre.Y - s * 0.46f, centre.Y + s * 0.4f));
+        var inner = pts.Select(p => centre + (p - centre) * 0.55f - new Vector2(0, s * 0.03f)).ToArray();
+        c.Soft(p => Sdf.Polygon(p, inner), new Color(1, 1, 0.85f, 0.35f), s * 0.05f);
+        c.Stroke(p => Sdf.Polygon(p, pts) - s * 0.012f, GoldEdge, s * 0.025f);
+        return c.ToSprite("Star");
+    }
+
+    public static Sprite Key(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        var head = new Vector2(s * 0.3f, s * 0.42f);
+        var hr = s * 0.2f;
+        float Shape(Vector2 p)
+        {
+            var ring = Sdf.Subtract(Sdf.Circle(p, head, hr), Sdf.Circle(p, head, hr * 0.45f));
+            var shaft = Sdf.Capsule(p, head + new Vector2(hr * 0.8f, 0), new Vector2(s * 0.88f, s * 0.42f), s * 0.055f);
+            var tooth1 = Sdf.RoundedBox(p, new Vector2(s * 0.8f, s * 0.54f), new Vector2(s * 0.04f, s * 0.09f), s * 0.015f);
+            var tooth2 = Sdf.RoundedBox(p, new Vector2(s * 0.67f, s * 0.52f), new Vector2(s * 0.035f, s * 0.07f), s * 0.015f);
+            return Sdf.Union(Sdf.Union(ring, shaft), Sdf.Union(tooth1, tooth2));
+        }
+        c.Soft(p => Shape(p - new Vector2(0, s * 0.035f)), Shadow, s * 0.03f);
+        c.Fill(Shape, Vertical(GoldLight, GoldDark, s * 0.22f, s * 0.64f));
+        c.Soft(p => Sdf.Capsule(p, head + new Vector2(-hr * 0.5f, -hr * 0.55f), head + new Vector2(hr * 0.3f, -hr * 0.75f), s * 0.01f), new Color(1, 1, 1, 0.5f), s * 0.02f);
+        c.Stroke(Shape, GoldEdge, s * 0.022f);
+        return c.ToSprite("Key");
+    }
+
+    public static Sprite Chest(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        var woodLight = new Color(0.7f, 0.42f, 0.18f);
+        var woodDark = new Color(0.42f, 0.22f, 0.08f);
+        var edge = new Color(0.25f, 0.12f, 0.04f, 0.95f);
+        float Body(Vector2 p) => Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.64f), new Vector2(s * 0.42f, s * 0.24f), s * 0.05f);
+        float Lid(Vector2 p) => Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.34f), new Vector2(s * 0.42f, s * 0.14f), s * 0.1f);
+        c.Soft(p => Body(p - new Vector2(0, s * 0.04f)), Shadow, s * 0.03f);
+        c.Fill(Body, Vertical(woodLight, woodDark, s * 0.4f, s * 0.88f));
+        for (var i = 1; i <= 2; i++)
+        {
+            var y = s * (0.48f + i * 0.12f);
+            c.Fill(p => Sdf.Intersect(Math.Abs(p.Y - y) - s * 0.006f, Body(p)), new Color(0.3f, 0.15f, 0.05f, 0.6f));
+        }
+        c.Fill(Lid, Vertical(new Color(0.78f, 0.5f, 0.24f), woodDark, s * 0.2f, s * 0.48f));
+        foreach (var x in new[] { 0.2f, 0.8f })
+        {
+            float Band(Vector2 p) => Sdf.Intersect(Math.Abs(p.X - s * x) - s * 0.04f, Sdf.Union(Body(p), Lid(p)));
+            c.Fill(Band, Vertical(GoldLight, GoldDark, s * 0.2f, s * 0.88f));
+            c.Stroke(Band, GoldEdge, s * 0.012f);
+        }
+        float Plate(Vector2 p) => Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.48f), new Vector2(s * 0.08f, s * 0.1f), s * 0.025f);
+        c.Fill(Plate, Vertical(GoldLight, GoldDark, s * 0.38f, s * 0.58f));
+        c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(s * 0.5f, s * 0.46f), s * 0.022f), Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.51f), new Vector2(s * 0.01f, s * 0.035f), s * 0.005f)), new Color(0.2f, 0.1f, 0.02f));
+        c.Stroke(Plate, GoldEdge, s * 0.012f);
+        c.Stroke(p => Sdf.Union(Body(p), Lid(p)), edge, s * 0.02f);
+        c.Fill(p => Sdf.Intersect(Math.Abs(p.Y - s * 0.48f) - s * 0.008f, Sdf.Subtract(Sdf.Union(Body(p), Lid(p)), Plate(p))), edge);
+        return c.ToSprite("Chest");
+    }
+
+    /// <summary>A checkered finish flag on a pole.</summary>
+    public static Sprite FinishFlag(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        float x0 = s * 0.22f, x1 = s * 0.9f, y0 = s * 0.12f, y1 = s * 0.56f;
+        float Wave(float x) => MathF.Sin((x - x0) / (x1 - x0) * MathF.PI * 2f) * s * 0.035f;
+        float Cloth(Vector2 p)
+        {
+            var q = new Vector2(p.X, p.Y - Wave(p.X));
+            return Sdf.RoundedBox(q, new Vector2((x0 + x1) / 2, (y0 + y1) / 2), new Vector2((x1 - x0) / 2, (y1 - y0) / 2), s * 0.015f);
+        }
+        float Pole(Vector2 p) => Sdf.Capsule(p, new Vector2(s * 0.2f, s * 0.09f), new Vector2(s * 0.2f, s * 0.93f), s * 0.035f);
+        c.Soft(p => Sdf.Union(Cloth(p), Pole(p)), Shadow with { A = 0.25f }, s * 0.03f);
+        c.Fill(Pole, (p, _) => Color.Lerp(new Color(0.85f, 0.87f, 0.9f), new Color(0.45f, 0.47f, 0.52f), (p.X - s * 0.165f) / (s * 0.07f)));
+        c.Fill(Cloth, (p, _) =>
+        {
+            var y = p.Y - Wave(p.X);
+            var cx = (int)MathF.Floor((p.X - x0) / ((x1 - x0) / 6));
+            var cy = (int)MathF.Floor((y - y0) / ((y1 - y0) / 4));
+            var dark = ((cx + cy) & 1) == 1;
+            var shade = 1f - 0.18f * (0.5f + 0.5f * MathF.Cos((p.X - x0) / (x1 - x0) * MathF.PI * 2f));
+            return dark ? new Color(0.1f * shade, 0.1f * shade, 0.12f * shade) : new Color(shade, shade, shade);
+        });
+        c.Stroke(Cloth, new Color(0.1f, 0.1f, 0.12f, 0.9f), s * 0.015f);
+        c.Soft(p => Sdf.Circle(p, new Vector2(s * 0.2f, s * 0.08f), s * 0.035f), new Color(1f, 0.8f, 0.2f), s * 0.012f);
+        return c.ToSprite("FinishFlag");
+    }
+
+    /// <summary>
+    /// A national flag for a language code ("en", "ru", "de", "fr", "it", "es", "pt", "ja", "zh", "uk",
+    /// "pl", "nl", "tr"); a plain grey flag for any other code. 3:2, with rounded corners and a soft gloss.
+    /// </summary>
+    public static Sprite LanguageFlag(string code, int width = 96)
+    {
+        var w = Math.Max(6, width);
+        var h = Math.Max(4, w * 2 / 3);
+        var c = new IconCanvas(w, h);
+        var centre = new Vector2(w / 2f, h / 2f);
+        var r = h * 0.08f;
+        float Field(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(w / 2f - 1, h / 2f - 1), r);
+        void Paint(Func<Vector2, Color> pattern) => c.Fill(Field, (p, _) => pattern(p));
+        Color Bands(Vector2 p, bool vertical, params Color[] bands)
+        {
+            var t = vertical ? p.X / w : p.Y / h;
+            return bands[Math.Clamp((int)(t * bands.Length), 0, bands.Length - 1)];
+        }
+        var red = new Color(0.84f, 0.12f, 0.16f);
+        var white = new Color(0.98f, 0.98f, 0.98f);
+        var blue = new Color(0.0f, 0.22f, 0.62f);
+        var yellow = new Color(1f, 0.8f, 0.0f);
+        var green = new Color(0.0f, 0.55f, 0.27f);
+        var black = new Color(0.08f, 0.08f, 0.08f);
+        switch ((code ?? "").ToLowerInvariant())
+        {
+            case "ru": Paint(p => Bands(p, false, white, blue, red)); break;
+            case "de": Paint(p => Bands(p, false, black, red, yellow)); break;
+            case "fr": Paint(p => Bands(p, true, blue, white, red)); break;
+            case "it": Paint(p => Bands(p, true, green, white, red)); break;
+            case "uk": Paint(p => Bands(p, false, new Color(0f, 0.36f, 0.73f), yellow)); break;
+            case "pl": Paint(p => Bands(p, false, white, red)); break;
+            case "nl": Paint(p => Bands(p, false, red, white, blue)); break;
+            case "es": Paint(p => Bands(p, false, red, yellow, yellow, red)); break;
+            case "pt":
+                Paint(p => p.X < w * 0.4f ? green : red);
+                c.Fill(p => Sdf.Circle(p, new Vector2(w * 0.4f, h * 0.5f), h * 0.2f), yellow);
+                break;
+            case "ja":
+                Paint(_ => white);
+                c.Fill(p => Sdf.Circle(p, centre, h * 0.3f), new Color(0.74f, 0f, 0.18f));
+                break;
+            case "zh":
+            {
+                Paint(_ => new Color(0.87f, 0.16f, 0.06f));
+                var star = new Vector2[10];
+                Sdf.StarPoints(new Vector2(w * 0.18f, h * 0.28f), h * 0.16f, h * 0.065f, 5, star);
+                c.Fill(p => Sdf.Polygon(p, star), yellow);
+                break;
+            }
+            case "tr":
+            {
+                Paint(_ => new Color(0.89f, 0.04f, 0.09f));
+                var moon = new Vector2(w * 0.38f, h * 0.5f);
+                c.Fill(p => Sdf.Subtract(Sdf.Circle(p, moon, h * 0.25f), Sdf.Circle(p, moon + new Vector2(h * 0.06f, 0), h * 0.2f)), white);
+                var star = new Vector2[10];
+                Sdf.StarPoints(new Vector2(w * 0.56f, h * 0.5f), h * 0.1f, h * 0.04f, 5, star);
+                c.Fill(p => Sdf.Polygon(p, star), white);
+                break;
+            }
+            case "en":
+            {
+                Paint(_ => new Color(0.0f, 0.14f, 0.49f));
+                float Clip(Vector2 p, float d) => Sdf.Intersect(d, Field(p));
+                c.Fill(p => Clip(p, Math.Min(Sdf.Capsule(p, Vector2.Zero, new Vector2(w, h), h * 0.11f), Sdf.Capsule(p, new Vector2(0, h), new Vector2(w, 0), h * 0.11f))), white);
+                c.Fill(p => Clip(p, Math.Min(Sdf.Capsule(p, Vector2.Zero, new Vector2(w, h), h * 0.04f), Sdf.Capsule(p, new Vector2(0, h), new Vector2(w, 0), h * 0.04f))), red);
+                c.Fill(p => Clip(p, Math.Min(Math.Abs(p.X - centre.X) - h * 0.17f, Math.Abs(p.Y - centre.Y) - h * 0.17f)), white);
+                c.Fill(p => Clip(p, Math.Min(Math.Abs(p.X - centre.X) - h * 0.1f, Math.Abs(p.Y - centre.Y) - h * 0.1f)), red);
+                break;
+            }
+            default: Paint(p => Color.Lerp(new Color(0.8f, 0.82f, 0.86f), new Color(0.6f, 0.62f, 0.68f), p.Y / h)); break;
+        }
+        // Gloss and a soft edge make the flat bands read as a little tile.
+        c.Fill(Field, (p, _) => new Color(1, 1, 1, 0.22f * Math.Clamp(1f - p.Y / (h * 0.55f), 0f, 1f)));
+        c.Stroke(Field, new Color(0, 0, 0, 0.25f), 1.2f);
+        return c.ToSprite($"Flag_{code ?? ""}");
+    }
+
+    /// <summary>A glossy rounded button face with a darker lower lip; nine-sliced, so one sprite fits any button size.</summary>
+    public static Sprite RoundedButton(int width, int height, float radius, Color color)
+    {
+        var c = new IconCanvas(width, height);
+        var lip = Math.Max(2f, height * 0.06f);
+        radius = Math.Min(radius, Math.Min(width, height) / 2f - 2);
+        var centre = new Vector2(width / 2f, (height - lip) / 2f);
+        var half = new Vector2(width / 2f - 2, (height - lip) / 2f - 2);
+        float Face(Vector2 p) => Sdf.RoundedBox(p, centre, half, radius);
+        c.Soft(p => Face(p - new Vector2(0, lip + 1)), new Color(0, 0, 0, 0.25f), 1.5f);
+        c.Fill(p => Face(p - new Vector2(0, lip)), color * new Color(0.62f, 0.62f, 0.62f, 1f));
+        c.Fill(Face, Vertical(Brighten(color, 0.22f), color * new Color(0.88f, 0.88f, 0.88f, 1f), centre.Y - half.Y, centre.Y + half.Y));
+        c.Fill(p => Sdf.Intersect(Face(p) + 3f, p.Y - centre.Y), (p, _) => new Color(1, 1, 1, 0.18f * Math.Clamp((centre.Y - p.Y) / half.Y, 0f, 1f)));
+        c.Stroke(Face, color * new Color(0.55f, 0.55f, 0.55f, 0.9f), 1.5f);
+        var b = radius + 3;
+        return c.ToSprite("Button", new Vector4(b, b + lip, b, b));
+    }
+
+    /// <summary>A window background: rounded, with a lighter rim; nine-sliced.</summary>
+    public static Sprite Panel(int width, int height, float radius, Color color)
+    {
+        var c = new IconCanvas(width, height);
+        radius = Math.Min(radius, Math.Min(width, height) / 2f - 2);
+        var centre = new Vector2(width / 2f, height / 2f);
+        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(width / 2f - 2, height / 2f - 2), radius);
+        c.Fill(Shape, Vertical(Brighten(color, 0.08f), color, 0, height));
+        c.Stroke(Shape, Brighten(color, 0.3f) with { A = color.A }, 2.5f);
+        var b = radius + 3;
+        return c.ToSprite("Panel", new Vector4(b));
+    }
+
+    /// <summary>The empty part of a progress bar: a dark groove with an inner shadow; nine-sliced.</summary>
+    public static Sprite BarTrack(int width, int height)
+    {
+        var c = new IconCanvas(width, height);
+        var r = height / 2f - 1;
+        var centre = new Vector2(width / 2f, height / 2f);
+        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(width / 2f - 1, height / 2f - 1), r);
+        c.Fill(Shape, new Color(0.08f, 0.09f, 0.13f, 0.85f));
+        c.Fill(p => Sdf.Intersect(Shape(p), -Shape(p + new Vector2(0, -3))), new Color(0, 0, 0, 0.35f));
+        c.Stroke(Shape, new Color(1, 1, 1, 0.18f), 1.2f);
+        return c.ToSprite("BarTrack", new Vector4(r + 1));
+    }
+
+    /// <summary>The filled part of a progress bar: bright, with a gloss stripe; nine-sliced.</summary>
+    public static Sprite BarFill(int width, int height, Color color)
+    {
+        var c = new IconCanvas(width, height);
+        var r = height / 2f - 3;
+        var centre = new Vector2(width / 2f, height / 2f);
+        var half = new Vector2(width / 2f - 3, height / 2f - 3);
+        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, half, r);
+        c.Fill(Shape, Vertical(Brighten(color, 0.25f), color * new Color(0.75f, 0.75f, 0.75f, 1f), centre.Y - half.Y, centre.Y + half.Y));
+        c.Fill(p => Sdf.RoundedBox(p, centre - new Vector2(0, half.Y * 0.45f), new Vector2(half.X - r * 0.6f, half.Y * 0.2f), half.Y * 0.2f), new Color(1, 1, 1, 0.35f));
+        return c.ToSprite("BarFill", new Vector4(r + 3));
+    }
+
+    /// <summary>A disc with soft shading (markers, dots, handles).</summary>
+    public static Sprite Circle(int size, Color color)
+    {
+        var c = new IconCanvas(size, size);
+        var centre = new Vector2(size / 2f);
+        var r = size / 2f - 1;
+        c.Fill(p => Sdf.Circle(p, centre, r), Vertical(color, color * new Color(0.82f, 0.82f, 0.82f, 1f), 0, size));
+        return c.ToSprite("Circle");
+    }
+
+    public static Sprite Check(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        float Shape(Vector2 p) => Math.Min(
+            Sdf.Capsule(p, new Vector2(s * 0.2f, s * 0.52f), new Vector2(s * 0.42f, s * 0.74f), s * 0.08f),
+            Sdf.Capsule(p, new Vector2(s * 0.42f, s * 0.74f), new Vector2(s * 0.8f, s * 0.28f), s * 0.08f));
+        c.Soft(p => Shape(p - new Vector2(0, s * 0.03f)), Shadow, s * 0.03f);
+        c.Fill(Shape, Vertical(new Color(0.55f, 1f, 0.5f), new Color(0.15f, 0.7f, 0.2f), s * 0.2f, s * 0.8f));
+        return c.ToSprite("Check");
+    }
+
+    public static Sprite Cross(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        float Shape(Vector2 p) => Math.Min(
+            Sdf.Capsule(p, new Vector2(s * 0.25f, s * 0.25f), new Vector2(s * 0.75f, s * 0.75f), s * 0.08f),
+            Sdf.Capsule(p, new Vector2(s * 0.75f, s * 0.25f), new Vector2(s * 0.25f, s * 0.75f), s * 0.08f));
+        c.Soft(p => Shape(p - new Vector2(0, s * 0.03f)), Shadow, s * 0.03f);
+        c.Fill(Shape, Vertical(Color.White, new Color(0.85f, 0.86f, 0.9f), s * 0.2f, s * 0.8f));
+        return c.ToSprite("Cross");
+    }
+
+    public static Sprite Play(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        Vector2[] tri = [new(s * 0.3f, s * 0.2f), new(s * 0.82f, s * 0.5f), new(s * 0.3f, s * 0.8f)];
+        c.Soft(p => Sdf.Polygon(p - new Vector2(0, s * 0.03f), tri) - s * 0.04f, Shadow, s * 0.03f);
+        c.Fill(p => Sdf.Polygon(p, tri) - s * 0.04f, Vertical(Color.White, new Color(0.85f, 0.86f, 0.9f), s * 0.2f, s * 0.8f));
+        return c.ToSprite("Play");
+    }
+
+    public static Sprite Gear(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        var centre = new Vector2(s / 2);
+        float Shape(Vector2 p)
+        {
+            var d = p - centre;
+            var angle = MathF.Atan2(d.Y, d.X);
+            // Eight teeth: the radius steps out where the cosine of eight times the angle is high.
+            var teeth = Math.Clamp(MathF.Cos(angle * 8f) * 3f, -1f, 1f) * 0.5f + 0.5f;
+            var outer = s * (0.33f + 0.09f * teeth);
+            return Sdf.Subtract(d.Length() - outer, Sdf.Circle(p, centre, s * 0.14f));
+        }
+        c.Soft(p => Shape(p - new Vector2(0, s * 0.03f)), Shadow, s * 0.03f);
+        c.Fill(Shape, Vertical(Color.White, new Color(0.78f, 0.8f, 0.86f), s * 0.1f, s * 0.9f));
+        return c.ToSprite("Gear");
+    }
+
+    public static Sprite Lock(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        float Shackle(Vector2 p) => Sdf.Subtract(
+            Sdf.Union(Sdf.Circle(p, new Vector2(s * 0.5f, s * 0.38f), s * 0.2f), Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.5f), new Vector2(s * 0.2f, s * 0.12f), 0)),
+            Sdf.Union(Sdf.Circle(p, new Vector2(s * 0.5f, s * 0.38f), s * 0.12f), Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.5f), new Vector2(s * 0.12f, s * 0.12f), 0)));
+        float Body(Vector2 p) => Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.66f), new Vector2(s * 0.28f, s * 0.2f), s * 0.05f);
+        c.Soft(p => Sdf.Union(Shackle(p), Body(p)), Shadow with { A = 0.2f }, s * 0.03f);
+        c.Fill(Shackle, Vertical(new Color(0.9f, 0.92f, 0.95f), new Color(0.55f, 0.58f, 0.64f), s * 0.18f, s * 0.5f));
+        c.Fill(Body, Vertical(GoldLight, GoldDark, s * 0.46f, s * 0.86f));
+        c.Fill(p => Sdf.Union(Sdf.Circle(p, new Vector2(s * 0.5f, s * 0.62f), s * 0.045f), Sdf.RoundedBox(p, new Vector2(s * 0.5f, s * 0.7f), new Vector2(s * 0.02f, s * 0.06f), s * 0.01f)), new Color(0.3f, 0.16f, 0.02f));
+        c.Stroke(Body, GoldEdge, s * 0.02f);
+        return c.ToSprite("Lock");
+    }
+
+    private static Color Brighten(Color c, float amount) =>
+        new(c.R + (1 - c.R) * amount, c.G + (1 - c.G) * amount, c.B + (1 - c.B) * amount, c.A);
+}
