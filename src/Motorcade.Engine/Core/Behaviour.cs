@@ -12,8 +12,12 @@ namespace Motorcade.Engine;
 /// <item>every fixed step: <see cref="FixedUpdate"/>, then the physics step and its contact messages;</item>
 /// <item>every frame: <see cref="Update"/>, then routines, then <see cref="LateUpdate"/>;</item>
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed while enabled;</item>
-/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed (only if it was awoken).</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed (only if it was awoken);
+/// when a whole tree goes, every OnDisable in it runs before the first OnDestroy.</item>
 /// </list>
+/// A behaviour added to an inactive object, or on a template, gets nothing until its object becomes active
+/// in a scene; a template never receives callbacks. A clone wakes only once it is complete (see
+/// <see cref="EngineObject.Instantiate{T}(T, Transform?)"/>), and a scene's objects once its builder is done.
 /// Objects created during a callback get Awake at once and their Start before their first update, which
 /// is in the next frame when they were created during Update or LateUpdate.
 /// </summary>
@@ -38,7 +42,10 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object active in its hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    internal void SetEnabledForClone(bool value) => _enabled = value;
+
     internal bool IsAwake { get; set; }
+    internal CallbackSet Callbacks { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsEnabledState { get; set; }
     internal bool DestroyPending { get; set; }
@@ -64,7 +71,11 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a routine owned by this behaviour; it runs its first step now.</summary>
+    /// <summary>
+    /// Starts a routine owned by this behaviour; it runs its first step now. It ends when it returns, is
+    /// stopped, or when this behaviour is destroyed or its object deactivated (not when merely disabled).
+    /// On an inactive object nothing starts and a warning is logged.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine) =>
         (Runtime ?? throw new InvalidOperationException($"{GetType().Name} on a template cannot run routines.")).Routines.Start(this, routine);
 

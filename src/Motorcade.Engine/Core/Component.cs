@@ -25,6 +25,8 @@ public abstract class Component : EngineObject
 
     internal override Runtime? RuntimeOrNull => _gameObject?.Runtime;
 
+    internal bool IsAttached => _gameObject is not null;
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

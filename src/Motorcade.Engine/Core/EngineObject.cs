@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Motorcade.Engine;
 
 /// <summary>
@@ -22,12 +24,33 @@ public abstract class EngineObject
     public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);
 
     /// <summary>
-    /// Deep-clones an object tree (a template or a live object) into the scene of <paramref name="parent"/>,
-    /// or the active scene. Every component is copied and references that point inside the original tree
-    /// point to the copies; assets and configs are shared. Lifecycle callbacks run once the whole clone exists.
+    /// Deep-clones the object tree of <paramref name="original"/> (a template or a live object; for a
+    /// component, its object's tree) under <paramref name="parent"/> keeping local placement, or at the
+    /// root of the active scene. Under a template parent the clone is a template too. Every component is
+    /// copied; references that point inside the original tree point to the copies; plain data is copied;
+    /// assets and configs are shared (the rules: <see cref="ISharedAsset"/>, <see cref="SharedOnCloneAttribute"/>,
+    /// <see cref="NotClonedAttribute"/>). The root's name gets "(Clone)". Awake and OnEnable run once the
+    /// whole clone exists, before this returns. Returns the copy of <paramref name="original"/>.
     /// </summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject =>
-        throw new NotImplementedException("Cloning arrives with the object-tree cloner.");
+        ObjectCloner.Instantiate(SourceRoot(original, parent), original, parent, null);
+
+    /// <summary>As <see cref="Instantiate{T}(T, Transform?)"/>, with the clone's root placed at a world position and rotation before it wakes.</summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
+        ObjectCloner.Instantiate(SourceRoot(original, parent), original, parent, (position, rotation));
+
+    private static GameObject SourceRoot(EngineObject original, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new ArgumentException($"Cannot clone {original}: it is destroyed.", nameof(original));
+        if (parent is { IsDestroyed: true }) throw new ArgumentException($"Cannot clone under {parent}: it is destroyed.", nameof(parent));
+        return original switch
+        {
+            GameObject go => go,
+            Component c => c.GameObject,
+            _ => throw new ArgumentException($"{original.GetType().Name} cannot be cloned.", nameof(original)),
+        };
+    }
 
     internal abstract Runtime? RuntimeOrNull { get; }
 

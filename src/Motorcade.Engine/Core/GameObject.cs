@@ -12,7 +12,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Creates an active object at the root of the current runtime's active scene.</summary>
     public GameObject(string name = "GameObject", Transform? transform = null)
-        : this(name, transform, Runtime.Current.Scenes.ActiveScene)
+        : this(name, transform, Runtime.Current.Scenes.SceneForNewObjects)
     {
     }
 
@@ -26,7 +26,7 @@ public sealed class GameObject : EngineObject
         scene?.AddRoot(this);
     }
 
-    /// <summary>Creates an object outside every scene: a template (see <see cref="EngineObject.Instantiate{T}"/>).</summary>
+    /// <summary>Creates an object outside every scene: a template (see <see cref="EngineObject.Instantiate{T}(T, Transform?)"/>).</summary>
     public static GameObject CreateTemplate(string name, Transform? transform = null) => new(name, transform, null);
 
     /// <summary>Creates an object in a given scene (for scene builders).</summary>
@@ -91,7 +91,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Adds a component made by the caller (it must not belong to another object).</summary>
     public Component AddComponent(Component component)
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
+        if (component.IsAttached) throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.GameObject.Name}.");
+        if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed.");
         component.Attach(this);
         _components.Add(component);
         if (component is Behaviour behaviour && Runtime is { } runtime && ActiveInHierarchy && !runtime.IsBuilding(this))
@@ -207,6 +210,14 @@ public sealed class GameObject : EngineObject
     internal void SetRootSiblingIndex(int index) => Scene?.SetRootIndex(this, index);
 
     internal void RemoveComponentForDestroy(Component component) => _components.Remove(component);
+
+    internal void SetActiveSelfForClone(bool value) => ActiveSelf = value;
+
+    internal void AttachForClone(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+    }
 
     /// <summary>Set on the root of a tree that is being built or cloned: lifecycle waits until it is cleared.</summary>
     internal bool UnderConstruction { get; set; }

@@ -4,6 +4,7 @@ namespace Motorcade.Engine;
 /// The registry of awoken behaviours and the rules that move them through their callbacks.
 /// Behaviours are kept in creation order; iteration skips the ones that are inactive, and removal
 /// leaves a hole that <see cref="Compact"/> closes at the end of the frame, so no phase allocates.
+/// Each behaviour carries the set of per-frame callbacks its type overrides, so empty ones cost no call.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -23,11 +24,12 @@ internal sealed class Lifecycle
         if (!b.IsAwake)
         {
             b.IsAwake = true;
+            b.Callbacks = CallbackSets.Of(b.GetType());
             b.RegistryIndex = _behaviours.Count;
             _behaviours.Add(b);
             _startQueue.Add(b);
             Invoke(b, static x => x.Awake());
-            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+            if (b.IsDestroyed || b.DestroyPending || !b.GameObject.ActiveInHierarchy) return;
         }
         if (b.Enabled) Enable(b);
     }
@@ -39,30 +41,43 @@ internal sealed class Lifecycle
         Invoke(b, static x => x.OnEnable());
     }
 
+    /// <summary>OnDisable for a behaviour that was enabled. Routines go on: only deactivation and destruction stop them.</summary>
     public void Disable(Behaviour b)
     {
         if (!b.IsEnabledState) return;
         b.IsEnabledState = false;
-        _runtime.Routines.StopAll(b);
         Invoke(b, static x => x.OnDisable());
     }
 
     /// <summary>Awakes and enables every behaviour in the tree, parents before children, in component order.</summary>
     public void ActivateTree(GameObject root)
     {
-        if (!root.ActiveSelf) return;
+        if (!root.ActiveSelf || root.IsDestroyed) return;
+        // Index loops: callbacks may add components and children, which are then visited too.
         var components = root.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && root.ActiveInHierarchy) Activate(b);
+        {
+            if (!root.ActiveInHierarchy) return;
+            if (components[i] is Behaviour b) Activate(b);
+        }
         var children = root.Transform.Children;
-        for (var i = 0; i < children.Count; i++) ActivateTree(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!root.ActiveInHierarchy) return;
+            ActivateTree(children[i].GameObject);
+        }
     }
 
+    /// <summary>OnDisable for every enabled behaviour in the tree, and the end of their routines.</summary>
     public void DeactivateTree(GameObject root)
     {
         var components = root.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) Disable(b);
+        {
+            if (components[i] is not Behaviour b) continue;
+            _runtime.Routines.StopAll(b);
+            Disable(b);
+        }
         var children = root.Transform.Children;
         for (var i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
     }
@@ -79,26 +94,30 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        // Starts can create objects that queue more starts: take the current batch by index.
-        var i = 0;
-        while (i < _startQueue.Count)
+        // Starts may create behaviours that queue more starts: those run in this same pass.
+        var write = 0;
+        for (var read = 0; read < _startQueue.Count; read++)
         {
-            var b = _startQueue[i];
-            if (b.IsDestroyed || b.DestroyPending || b.IsStarted) { _startQueue.RemoveAt(i); continue; }
-            if (!b.IsActiveAndEnabled) { i++; continue; }
+            var b = _startQueue[read];
+            if (b.IsDestroyed || b.DestroyPending || b.IsStarted) continue;
+            if (!b.IsActiveAndEnabled || !b.IsEnabledState)
+            {
+                _startQueue[write++] = b;
+                continue;
+            }
             b.IsStarted = true;
-            _startQueue.RemoveAt(i);
             Invoke(b, static x => x.Start());
         }
+        _startQueue.RemoveRange(write, _startQueue.Count - write);
     }
 
-    public void FixedUpdate() => ForEachStarted(static b => b.FixedUpdate());
+    public void FixedUpdate() => ForEachStarted(CallbackSet.FixedUpdate, static b => b.FixedUpdate());
 
-    public void Update() => ForEachStarted(static b => b.Update());
+    public void Update() => ForEachStarted(CallbackSet.Update, static b => b.Update());
 
-    public void LateUpdate() => ForEachStarted(static b => b.LateUpdate());
+    public void LateUpdate() => ForEachStarted(CallbackSet.LateUpdate, static b => b.LateUpdate());
 
-    /// <summary>Sends a message to every active behaviour, started or not (application pause, focus, quit).</summary>
+    /// <summary>Sends a message to every enabled behaviour, started or not (application pause, focus, quit).</summary>
     public void Broadcast(Action<Behaviour> message)
     {
         var count = _behaviours.Count;
@@ -129,11 +148,14 @@ internal sealed class Lifecycle
     }
 
     // Behaviours added during the loop wait for the next phase: they have not started yet anyway.
-    private void ForEachStarted(Action<Behaviour> call)
+    private void ForEachStarted(CallbackSet callback, Action<Behaviour> call)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
-            if (_behaviours[i] is { IsStarted: true, IsEnabledState: true, DestroyPending: false } b) Invoke(b, call);
+        {
+            if (_behaviours[i] is { IsStarted: true, IsEnabledState: true, DestroyPending: false } b && (b.Callbacks & callback) != 0)
+                Invoke(b, call);
+        }
     }
 
     private void Invoke(Behaviour b, Action<Behaviour> call)

@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        SynchronizationContext = new FrameSynchronizationContext(e => Log.Exception(e, "an awaited continuation"));
         _threadCurrent = this;
         _lastCreated = this;
     }
@@ -52,6 +53,9 @@ public sealed class Runtime : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>Where <c>await</c> in game code resumes: pumped once per frame, after the routines.</summary>
+    public FrameSynchronizationContext SynchronizationContext { get; }
+
     public Screen Screen { get; } = new();
 
     /// <summary>Set when the application has been asked to quit (by the window or the game).</summary>
@@ -62,8 +66,18 @@ public sealed class Runtime : IDisposable
     /// <summary>Number of behaviours that have been awoken and not yet destroyed.</summary>
     public int BehaviourCount => Lifecycle.Count;
 
-    /// <summary>Makes this runtime current on the calling thread.</summary>
+    /// <summary>Makes this runtime current on the calling thread (<see cref="Tick"/> does it too).</summary>
     public void MakeCurrent() => _threadCurrent = this;
+
+    /// <summary>
+    /// Makes the calling thread the runtime's main thread for good: current runtime and the frame
+    /// synchronisation context, so that awaits in start-up code resume in the frame loop. Hosts call it.
+    /// </summary>
+    public void AdoptCurrentThread()
+    {
+        MakeCurrent();
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+    }
 
     /// <summary>Adds a system to its phase and registers it as a service of its own type.</summary>
     public T AddSystem<T>(T system) where T : class, IFrameSystem
@@ -91,15 +105,30 @@ public sealed class Runtime : IDisposable
         GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not set up.");
 
     /// <summary>
-    /// Runs one frame of <paramref name="frameTime"/> real seconds, in this order:
-    /// input systems; pending Starts; fixed steps (each: FixedUpdate of every started behaviour, then the
+    /// Runs one frame of <paramref name="frameTime"/> real seconds (a negative or non-finite time counts
+    /// as 0), in this order: input systems; scene loads and unloads; asynchronous resource loads; pending Starts; fixed steps (each: FixedUpdate of every started behaviour, then the
     /// fixed-step systems such as physics with their contact messages), at most
     /// <see cref="Clock.MaxFixedStepsPerFrame"/> per frame; pending Starts; Update; routines;
-    /// LateUpdate; late-frame systems (tweens, cameras); deferred destruction; render systems.
+    /// awaited continuations; LateUpdate; late-frame systems (tweens, cameras); deferred destruction; render systems.
     /// </summary>
     public void Tick(float frameTime)
     {
         MakeCurrent();
+        var previousContext = System.Threading.SynchronizationContext.Current;
+        if (previousContext != SynchronizationContext) System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            RunFrame(frameTime);
+        }
+        finally
+        {
+            if (previousContext != SynchronizationContext) System.Threading.SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void RunFrame(float frameTime)
+    {
+        if (!float.IsFinite(frameTime) || frameTime < 0f) frameTime = 0f;
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = frameTime;
@@ -109,6 +138,8 @@ public sealed class Runtime : IDisposable
 
         Input.Poll();
         RunSystems(FramePhase.Input);
+        Scenes.ProcessOperations();
+        Resources.CompletePending();
         Lifecycle.RunStarts();
 
         clock.Accumulator += delta;
@@ -133,6 +164,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.Update();
         Routines.Tick();
+        SynchronizationContext.Pump();
         Lifecycle.LateUpdate();
         RunSystems(FramePhase.LateFrame);
         FlushDestroyed();
@@ -154,19 +186,91 @@ public sealed class Runtime : IDisposable
         Lifecycle.Broadcast(static b => b.OnApplicationQuit());
     }
 
-    /// <summary>Every active, enabled <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
-    public List<T> FindObjectsOfType<T>() where T : class
+    /// <summary>
+    /// Every active <typeparamref name="T"/> component in the loaded scenes (objects kept across unloads
+    /// last), in a stable order: scene load order, then root order, then depth first in sibling order,
+    /// then component order. Active means on an object active in its hierarchy and, for a behaviour,
+    /// enabled. Objects destroyed during this frame are still found until the frame ends.
+    /// </summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var b in Lifecycle.All())
-            if (b is T match && b.IsActiveAndEnabled) results.Add(match);
+        FindObjectsOfType(results, includeInactive);
         return results;
     }
 
-    public T? FindObjectOfType<T>() where T : class
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, appending to a list the caller keeps.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var b in Lifecycle.All())
-            if (b is T match && b.IsActiveAndEnabled) return match;
+        foreach (var scene in Scenes.AllLoaded())
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) Collect(roots[i], results, includeInactive);
+        }
+    }
+
+    /// <summary>The first of <see cref="FindObjectsOfType{T}(bool)"/>, or null.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.AllLoaded())
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+                if (FindFirst<T>(roots[i], includeInactive) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first active object with this name in the loaded scenes (same order as <see cref="FindObjectsOfType{T}(bool)"/>);
+    /// a path with '/' ("Main/Canvas/Title") starts at a root object's name.
+    /// </summary>
+    public GameObject? FindGameObject(string nameOrPath)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrPath);
+        var slash = nameOrPath.IndexOf('/');
+        foreach (var scene in Scenes.AllLoaded())
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                if (!root.ActiveInHierarchy) continue;
+                if (slash < 0)
+                {
+                    if (root.Transform.FindDescendant(nameOrPath, includeSelf: true, activeOnly: true) is { } t) return t.GameObject;
+                }
+                else if (root.Name == nameOrPath[..slash] && root.Transform.Find(nameOrPath[(slash + 1)..]) is { GameObject.ActiveInHierarchy: true } t)
+                {
+                    return t.GameObject;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool IsActiveComponent(Component c, bool includeInactive) =>
+        !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false });
+
+    private static void Collect<T>(GameObject go, List<T> results, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && IsActiveComponent(components[i], includeInactive)) results.Add(match);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, results, includeInactive);
+    }
+
+    private static T? FindFirst<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveSelf)) return null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && IsActiveComponent(components[i], includeInactive)) return match;
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindFirst<T>(children[i].GameObject, includeInactive) is { } found) return found;
         return null;
     }
 
@@ -179,6 +283,7 @@ public sealed class Runtime : IDisposable
 
     internal bool IsBuilding(GameObject go)
     {
+        if (go.Scene is { IsBuilding: true }) return true;
         for (var t = go.Transform; t is not null; t = t.Parent)
             if (t.GameObject.UnderConstruction) return true;
         return false;
@@ -225,10 +330,17 @@ public sealed class Runtime : IDisposable
 
     private static void DestroyTree(GameObject go)
     {
+        // Like deactivation first (every OnDisable in the tree), then every OnDestroy: no OnDestroy sees a live sibling.
+        go.Runtime?.Lifecycle.DeactivateTree(go);
+        DestroyTreeComponents(go);
+    }
+
+    private static void DestroyTreeComponents(GameObject go)
+    {
         var components = go.Components;
         for (var i = components.Count - 1; i >= 0; i--) DestroyComponent(components[i]);
         var children = go.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].GameObject);
+        for (var i = children.Count - 1; i >= 0; i--) DestroyTreeComponents(children[i].GameObject);
         go.IsDestroyed = true;
     }
 

@@ -171,9 +171,13 @@ public class Transform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    /// <summary>Finds a descendant by a relative path of child names separated by '/' ("Body/Glass").</summary>
+    /// <summary>
+    /// Finds a child by name ("Body") or a descendant by a relative path of child names separated by '/'
+    /// ("Body/Glass"); inactive children are found too. Null when any step is missing.
+    /// </summary>
     public Transform? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         var current = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -186,11 +190,36 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>The first descendant with this name, depth first in sibling order (this transform too when <paramref name="includeSelf"/>).</summary>
+    public Transform? FindDescendant(string name, bool includeSelf = false, bool activeOnly = false)
+    {
+        if (activeOnly && !GameObject.ActiveSelf) return null;
+        if (includeSelf && Name == name) return this;
+        for (var i = 0; i < _children.Count; i++)
+            if (_children[i].FindDescendant(name, includeSelf: true, activeOnly) is { } found) return found;
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)
             if (p == other) return true;
         return false;
+    }
+
+    internal void AttachToParentForClone(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+        MarkDirty();
+    }
+
+    internal void CopyLocalFrom(Transform original)
+    {
+        _localPosition = original._localPosition;
+        _localRotation = original._localRotation;
+        _localScale = original._localScale;
+        MarkDirty();
     }
 
     internal void Detach()

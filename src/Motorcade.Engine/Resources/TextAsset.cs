@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Motorcade.Engine.Resources;
 
-/// <summary>A file under the resources folder, loaded as raw bytes.</summary>
-public sealed class TextAsset(string name, byte[] bytes)
+/// <summary>A file under the resources folder, loaded as raw bytes. Shared by clones; never change its bytes.</summary>
+public sealed class TextAsset(string name, byte[] bytes) : ISharedAsset
 {
     public string Name { get; } = name;
 

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Motorcade.Engine;
 
-/// <summary>Advances every running routine once per frame, after Update, in start order.</summary>
+/// <summary>Advances every running routine once per frame, after Update, in start order. Allocates nothing per frame.</summary>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
@@ -16,9 +16,9 @@ public sealed class RoutineScheduler
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner is not null && !owner.IsActiveAndEnabled)
+        if (owner is not null && !IsAlive(owner))
         {
-            // As in any engine: a routine cannot start on an inactive behaviour.
+            // As in any engine: a routine cannot start on an inactive object.
             routine.Stop();
             _runtime.Log.Warning($"Routine not started: {owner.GetType().Name} on {owner.Name} is inactive.");
             return routine;
@@ -41,11 +41,14 @@ public sealed class RoutineScheduler
         {
             var r = _running[i];
             if (!r.IsRunning) continue;
-            if (r.Owner is { } owner && !owner.IsActiveAndEnabled) { r.Stop(); continue; }
+            if (r.Owner is { } owner && !IsAlive(owner)) { r.Stop(); continue; }
             StepSafely(r);
         }
         _running.RemoveAll(static r => !r.IsRunning);
     }
+
+    // A routine lives while its owner exists on an active object; disabling the behaviour alone does not stop it.
+    private static bool IsAlive(Behaviour owner) => !owner.IsDestroyed && !owner.DestroyPending && owner.GameObject.ActiveInHierarchy;
 
     internal object Prepare(object yielded)
     {

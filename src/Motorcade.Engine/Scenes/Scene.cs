@@ -21,7 +21,13 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True while its builder runs: objects created then wake when the builder is done.</summary>
+    public bool IsBuilding { get; internal set; }
+
+    /// <summary>The root objects in order. Do not hold on to it across structural changes.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
+
+    public int RootCount => _roots.Count;
 
     internal void AddRoot(GameObject go)
     {
