@@ -20,13 +20,23 @@ public sealed class Clock
         set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.");
     } = 1f;
 
-    /// <summary>Scaled seconds since the runtime started.</summary>
-    public float Time { get; internal set; }
+    // Sums are kept in double so that long runs and exact multiples (5 × 0.02 = 0.1) do not drift.
+    private double _time;
+    private double _unscaledTime;
+    private double _fixedTime;
 
-    public float UnscaledTime { get; internal set; }
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public float Time => (float)_time;
+
+    public float UnscaledTime => (float)_unscaledTime;
 
     /// <summary>Scaled time at the start of the current fixed step.</summary>
-    public float FixedTime { get; internal set; }
+    public float FixedTime => (float)_fixedTime;
+
+    /// <summary>Scaled seconds since the runtime started, at full precision.</summary>
+    public double TimeAsDouble => _time;
+
+    public double UnscaledTimeAsDouble => _unscaledTime;
 
     /// <summary>Frames completed before this one.</summary>
     public int FrameCount { get; internal set; }
@@ -35,4 +45,12 @@ public sealed class Clock
     public bool InFixedStep { get; internal set; }
 
     internal float Accumulator { get; set; }
+
+    internal void Advance(float unscaled, float scaled)
+    {
+        _unscaledTime += unscaled;
+        _time += scaled;
+    }
+
+    internal void AdvanceFixed(float step) => _fixedTime += step;
 }

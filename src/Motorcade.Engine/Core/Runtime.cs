@@ -132,9 +132,8 @@ public sealed class Runtime : IDisposable
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = frameTime;
-        clock.UnscaledTime += frameTime;
         var delta = frameTime * clock.TimeScale;
-        clock.Time += delta;
+        clock.Advance(frameTime, delta);
 
         Input.Poll();
         RunSystems(FramePhase.Input);
@@ -151,7 +150,7 @@ public sealed class Runtime : IDisposable
         while (clock.Accumulator >= step - 1e-6f && steps < clock.MaxFixedStepsPerFrame)
         {
             clock.Accumulator -= step;
-            clock.FixedTime += step;
+            clock.AdvanceFixed(step);
             Lifecycle.RunStarts();
             Lifecycle.FixedUpdate();
             RunSystems(FramePhase.FixedStep);

@@ -3,11 +3,11 @@ namespace Motorcade.Engine;
 /// <summary>Waits a number of unscaled seconds (it runs on while time is paused).</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : IRoutineWait
 {
-    private float _until;
+    private double _until;
 
     public float Seconds { get; } = seconds;
 
-    public void Begin(Runtime runtime) => _until = runtime.Clock.UnscaledTime + Seconds;
+    public void Begin(Runtime runtime) => _until = runtime.Clock.UnscaledTimeAsDouble + Seconds - WaitForSeconds.Tolerance;
 
-    public bool KeepWaiting(Runtime runtime) => runtime.Clock.UnscaledTime < _until;
+    public bool KeepWaiting(Runtime runtime) => runtime.Clock.UnscaledTimeAsDouble < _until;
 }
