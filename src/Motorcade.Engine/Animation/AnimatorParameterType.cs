@@ -1,0 +1,10 @@
+namespace Motorcade.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Int,
+    Bool,
+
+    /// <summary>A bool that stays set until a transition uses it, then clears itself.</summary>
+    Trigger,
+}

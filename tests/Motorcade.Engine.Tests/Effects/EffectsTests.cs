@@ -1,0 +1,109 @@
+using System.Numerics;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Effects;
+
+namespace Motorcade.Engine.Tests.Effects;
+
+public sealed class EffectsTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void A_burst_emits_its_count_falls_fades_and_ends()
+    {
+        var go = new GameObject("coin fx");
+        go.Transform.Position = new Vector3(0, 1, 0);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 12;
+        burst.MinLifetime = burst.MaxLifetime = 0.5f;
+        burst.MinSpeed = burst.MaxSpeed = 0f;
+        burst.StartColor = new Vector4(1, 0, 0, 1);
+        burst.EndColor = new Vector4(1, 0, 0, 0);
+        burst.StartSize = 1f;
+        burst.EndSize = 0f;
+        burst.Play();
+        Assert.True(burst.IsPlaying);
+        Assert.Equal(12, burst.ParticleCount);
+        _runtime.Tick(0.25f);
+        var p = burst.Particles[0];
+        Assert.Equal(0.5f, p.Color.W, 3);
+        Assert.Equal(0.5f, p.Size, 3);
+        Assert.True(p.Position.Y < 1f); // gravity pulls it down
+        Assert.Contains(burst, EffectsRegistry.Of(_runtime).Bursts);
+        _runtime.Tick(0.3f);
+        Assert.False(burst.IsPlaying);
+        Assert.Empty(burst.Particles);
+    }
+
+    [Fact]
+    public void A_continuous_emitter_keeps_emitting_until_stopped_and_replaying_it_adds_no_burst()
+    {
+        var burst = new GameObject("aura").AddComponent<ParticleBurst>();
+        burst.Count = 0;
+        burst.RateOverTime = 10f;
+        burst.MinLifetime = burst.MaxLifetime = 10f;
+        burst.Play();
+        _runtime.Tick(0.5f);
+        burst.Play();
+        _runtime.Tick(0.5f);
+        Assert.Equal(10, burst.ParticleCount);
+        burst.Stop();
+        _runtime.Tick(0.5f);
+        Assert.Equal(10, burst.ParticleCount);
+        Assert.True(burst.IsPlaying);
+        burst.Stop(clear: true);
+        Assert.False(burst.IsPlaying);
+    }
+
+    [Fact]
+    public void A_feedback_player_runs_its_steps_after_their_delays_and_stops_them()
+    {
+        var main = new GameObject("Main Camera") { Tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        var brain = main.AddComponent<CameraBrain>();
+        new GameObject("vcam").AddComponent<VirtualCamera>();
+
+        var car = new GameObject("car");
+        var burst = new GameObject("sparks").AddComponent<ParticleBurst>();
+        burst.Transform.SetParent(car.Transform);
+        var player = car.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new ScalePunchFeedback { Punch = new Vector3(0.5f), PunchDuration = 0.5f });
+        player.Steps.Add(new ParticlesFeedback { Delay = 0.25f });
+        player.Steps.Add(new CameraShakeFeedback { Amplitude = 0.2f, ShakeDuration = 1f });
+        player.Steps.Add(new FlashFeedback { Color = new Vector4(1, 1, 1, 0.8f), FlashDuration = 0.5f });
+        player.Init();
+        player.Play();
+        _runtime.Tick(0.125f);
+        Assert.True(player.IsPlaying);
+        Assert.NotEqual(Vector3.One, car.Transform.LocalScale);
+        Assert.True(brain.IsShaking);
+        Assert.True(EffectsRegistry.Of(_runtime).Flash.IsVisible);
+        Assert.False(burst.IsPlaying);
+        _runtime.Tick(0.125f);
+        Assert.True(burst.IsPlaying);
+        player.Stop();
+        Assert.Equal(Vector3.One, car.Transform.LocalScale);
+        Assert.False(brain.IsShaking);
+        Assert.False(EffectsRegistry.Of(_runtime).Flash.IsVisible);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Playing_every_frame_does_not_restart_a_running_feedback()
+    {
+        var go = new GameObject("car");
+        var player = go.AddComponent<FeedbackPlayer>();
+        var punch = new ScalePunchFeedback { Punch = new Vector3(1f), PunchDuration = 1f, Vibrato = 1 };
+        player.Steps.Add(punch);
+        player.Play();
+        for (var i = 0; i < 3; i++)
+        {
+            _runtime.Tick(0.125f);
+            player.Play();
+        }
+        // One punch running for 0.375 s: sin(0.375π) × (1 − 0.375) above rest.
+        Assert.Equal(1f + MathF.Sin(0.375f * MathF.PI) * 0.625f, go.Transform.LocalScale.X, 3);
+    }
+}
