@@ -1,0 +1,29 @@
+using Motorcade.Engine.Resources;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Content.Windows;
+
+/// <summary>
+/// Registers the window manager and one template per window type under "UI/Windows/{type name}".
+/// A new window is added by writing its template builder and listing it in <see cref="Builders"/>.
+/// </summary>
+public static class WindowTemplates
+{
+    public const string FOLDER = "UI/Windows";
+
+    /// <summary>Every window template of the game; each builder runs once, on the first load of the folder.</summary>
+    public static readonly IReadOnlyList<(Type Type, Func<Window> Build)> Builders =
+    [
+    ];
+
+    /// <summary>An entry of <see cref="Builders"/>.</summary>
+    public static (Type Type, Func<Window> Build) Of<T>(Func<T> build) where T : Window => (typeof(T), build);
+
+    public static void Register(ResourceStore store) => Register(store, Builders);
+
+    public static void Register(ResourceStore store, IEnumerable<(Type Type, Func<Window> Build)> builders)
+    {
+        store.Register(WindowsManagerTemplate.PATH, static () => WindowsManagerTemplate.Build());
+        foreach (var (type, build) in builders) store.Register(FOLDER + "/" + type.Name, () => build());
+    }
+}

@@ -1,0 +1,11 @@
+namespace Motorcade.Game.Services;
+
+public enum VibrationPulse
+{
+    Light,
+    Medium,
+    Heavy,
+    Success,
+    Warning,
+    Failure,
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Windows;
+
+/// <summary>A styled window that dims the screen and closes on a background tap.</summary>
+internal sealed class StyledDimWindow : Window
+{
+    public override bool NeedShowBackground => true;
+    public override bool CanBeClosedByBackground => true;
+
+    public static StyledDimWindow Build()
+    {
+        var window = WindowTemplate.Create<StyledDimWindow>();
+        var panel = WindowStyle.Panel(window.Transform, new Vector2(440f, 360f));
+        WindowStyle.Title(panel, "Paused");
+        WindowStyle.Body(panel, "The race waits for you.");
+        WindowStyle.PrimaryButton(panel, "Go on");
+        return window;
+    }
+}
+
+public sealed class WindowTemplateTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public Rig()
+        {
+            Runtime.Screen.Width = 540;
+            Runtime.Screen.Height = 960;
+            WindowTemplates.Register(Runtime.Resources, [WindowTemplates.Of(StyledDimWindow.Build)]);
+            var template = Runtime.Resources.Load<WindowsController>(WindowsManagerTemplate.PATH)!;
+            Windows = EngineObject.Instantiate(template);
+            Windows.Init();
+            Ui = UiSystem.For(Runtime);
+        }
+
+        public Runtime Runtime { get; } = new();
+        public WindowsController Windows { get; }
+        public UiSystem Ui { get; }
+
+        public void Frames(int n)
+        {
+            for (var i = 0; i < n; i++) Runtime.Tick(1f / 30f);
+        }
+
+        public void Tap(Vector2 canvasPoint)
+        {
+            Runtime.Input.FeedEvents(Windows.Canvas.CanvasToScreenPoint(canvasPoint), true, true, false);
+            Runtime.Tick(1f / 60f);
+        }
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
+    [Fact]
+    public void The_manager_resource_sets_up_its_canvas_and_an_undimmed_screen()
+    {
+        using var rig = new Rig();
+        Assert.Equal(10, rig.Windows.Canvas.SortingOrder);
+        Assert.Equal(1f, rig.Windows.Canvas.PlaneDistance);
+        rig.Ui.Rebuild();
+        Assert.Empty(rig.Ui.DrawList.Commands);
+    }
+
+    [Fact]
+    public void A_styled_window_draws_over_the_dimmed_background_which_closes_it_when_tapped()
+    {
+        using var rig = new Rig();
+        var window = rig.Windows.ShowWindow<StyledDimWindow>()!;
+        rig.Frames(20);
+        rig.Ui.Rebuild();
+        var order = rig.Ui.DrawList.Commands.Select(c => c.Origin!.Name).ToList();
+        Assert.Equal("Background", order[0]);
+        Assert.Contains("Panel", order);
+        Assert.Contains("PrimaryButton", order);
+        var dim = rig.Ui.DrawList.Commands[0];
+        Assert.Equal(WindowStyle.MAX_BACKGROUND_ALPHA, dim.Color.A, 3);
+
+        rig.Tap(Vector2.Zero);
+        rig.Frames(2);
+        Assert.True(window.IsVisible());
+
+        rig.Tap(new Vector2(0f, 420f));
+        rig.Frames(2);
+        Assert.Null(rig.Windows.GetWindow<StyledDimWindow>());
+        rig.Frames(20);
+        rig.Ui.Rebuild();
+        Assert.Empty(rig.Ui.DrawList.Commands);
+    }
+}
