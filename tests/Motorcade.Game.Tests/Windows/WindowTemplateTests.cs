@@ -63,7 +63,7 @@ public sealed class WindowTemplateTests
         Assert.Equal(10, rig.Windows.Canvas.SortingOrder);
         Assert.Equal(1f, rig.Windows.Canvas.PlaneDistance);
         rig.Ui.Rebuild();
-        Assert.Empty(rig.Ui.DrawList.Commands);
+        Assert.Equal(0, rig.Ui.DrawList.Commands.Length);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class WindowTemplateTests
         var window = rig.Windows.ShowWindow<StyledDimWindow>()!;
         rig.Frames(20);
         rig.Ui.Rebuild();
-        var order = rig.Ui.DrawList.Commands.Select(c => c.Origin!.Name).ToList();
+        var order = rig.Ui.DrawList.Commands.ToArray().Select(c => c.Origin!.Name).ToList();
         Assert.Equal("Background", order[0]);
         Assert.Contains("Panel", order);
         Assert.Contains("PrimaryButton", order);
@@ -89,6 +89,6 @@ public sealed class WindowTemplateTests
         Assert.Null(rig.Windows.GetWindow<StyledDimWindow>());
         rig.Frames(20);
         rig.Ui.Rebuild();
-        Assert.Empty(rig.Ui.DrawList.Commands);
+        Assert.Equal(0, rig.Ui.DrawList.Commands.Length);
     }
 }
