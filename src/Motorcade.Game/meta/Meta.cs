@@ -14,8 +14,10 @@ public static class Meta
     public static LogCb LogWarn = DefaultLog;
     public static LogCb LogDebug = DefaultLog;
 
-    /// <summary>Scratch list for lists of enumeration values; generated code empties it before use.</summary>
-    public static readonly List<int> tmp_enums_list = [];
+    [ThreadStatic] private static List<int>? _tmpEnumsList;
+
+    /// <summary>Scratch list for lists of enumeration values; generated code empties it before use. One per thread.</summary>
+    public static List<int> tmp_enums_list => _tmpEnumsList ??= [];
 
     public static void DefaultLog(string text)
     {

@@ -2,17 +2,18 @@ using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Util;
 
-/// <summary>The CRC-32 behind every class id, config id and file check. Main thread only (shared scratch buffer).</summary>
+/// <summary>The CRC-32 behind every class id, config id and file check.</summary>
 public static class Hash
 {
-    private static readonly byte[] hash_bytes = new byte[512];
+    private const int ScratchLength = 512;
 
     /// <summary>The CRC-32 of the text's characters taken as single bytes.</summary>
     public static uint CRC32(string text)
     {
-        var bytes = text.Length <= hash_bytes.Length ? hash_bytes : TempBuffer.Get(text.Length);
+        // Scratch on the stack: hashing allocates nothing and is safe from any thread.
+        var bytes = text.Length <= ScratchLength ? stackalloc byte[ScratchLength] : TempBuffer.Get(text.Length);
         for (var i = 0; i < text.Length; i++) bytes[i] = (byte)text[i];
-        return Crc32.Compute(bytes, text.Length);
+        return Crc32.Compute(bytes[..text.Length]);
     }
 
     public static uint CRC32(byte[] bytes) => Crc32.Compute(bytes, bytes.Length);

@@ -2,20 +2,25 @@ namespace Motorcade.Game.Util;
 
 /// <summary>
 /// A ring of three reusable byte buffers. A buffer stays valid until the ring comes round to it again,
-/// on the third <see cref="Get()"/> after it. Main thread only.
+/// on the third <see cref="Get()"/> after it. Each thread has its own ring.
 /// </summary>
 public static class TempBuffer
 {
-    private static readonly byte[][] tmp_bufs = [new byte[512], new byte[512], new byte[512]];
-    private static int tmp_buf_counter;
+    [ThreadStatic] private static byte[][]? _tmpBufs;
+    [ThreadStatic] private static int tmp_buf_counter;
+
+    private static byte[][] tmp_bufs => _tmpBufs ??= [new byte[512], new byte[512], new byte[512]];
+
+    private static int _statsMaxBuf;
 
     /// <summary>The largest size ever requested.</summary>
-    public static int stats_max_buf { get; private set; }
+    public static int stats_max_buf => Volatile.Read(ref _statsMaxBuf);
 
     /// <summary>The next buffer, grown to exactly <paramref name="size"/> bytes (contents kept) when smaller.</summary>
     public static byte[] Get(int size)
     {
-        if (size > stats_max_buf) stats_max_buf = size;
+        var seen = Volatile.Read(ref _statsMaxBuf);
+        while (size > seen && Interlocked.CompareExchange(ref _statsMaxBuf, size, seen) != seen) seen = Volatile.Read(ref _statsMaxBuf);
         var index = Next();
         var buffer = tmp_bufs[index];
         if (buffer.Length < size)

@@ -2,11 +2,13 @@ using System.Text;
 
 namespace Motorcade.Game.Util;
 
-/// <summary>A ring of two reusable text builders for building short texts without garbage. Main thread only.</summary>
+/// <summary>A ring of two reusable text builders for building short texts without garbage. Each thread has its own ring.</summary>
 public static class TempStringBuffer
 {
-    private static readonly StringBuilder[] buffers = [new(), new()];
-    private static int counter;
+    [ThreadStatic] private static StringBuilder[]? _buffers;
+    [ThreadStatic] private static int counter;
+
+    private static StringBuilder[] buffers => _buffers ??= [new(), new()];
 
     public static StringBuilder Get()
     {

@@ -1,0 +1,3 @@
+namespace Motorcade.Game.Configs;
+
+public delegate void ConfigCb(ConfEntry entry);

@@ -1,0 +1,3 @@
+namespace Motorcade.Game.Configs;
+
+public delegate void ConfigCbGeneric<in T>(T config);

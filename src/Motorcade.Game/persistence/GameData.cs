@@ -1,0 +1,184 @@
+using game;
+using Motorcade.Game.Services;
+using Motorcade.Game.Util;
+
+namespace Motorcade.Game.Persistence;
+
+/// <summary>
+/// The save-game store: where the save file is, the secret that encrypts it (the device id reversed,
+/// so a save reads only on the device that wrote it), the last loaded pair of states, and the state
+/// objects that are fed on load and asked to write themselves on save. Main thread only.
+/// </summary>
+public sealed partial class GameData
+{
+    public const string StateFileExt = ".dat";
+
+    private readonly List<IPersistent> _persistentStructures = [];
+    private readonly SaveEnvironment _environment;
+    private int _forbidSaves;
+    private DataSave _lastSave;
+
+    // Set when the file on disk could not be read: it is moved aside before anything replaces it.
+    private bool _unreadableFileOnDisk;
+
+    public GameData(string clientVersion) : this(DefaultDataFile, clientVersion)
+    {
+    }
+
+    public GameData(string dataFile, string clientVersion) : this(dataFile, clientVersion, SaveEnvironment.FromRuntime())
+    {
+    }
+
+    public GameData(string dataFile, string clientVersion, SaveEnvironment environment)
+    {
+        _environment = environment;
+        DataFile = dataFile;
+        ClientVersion = clientVersion;
+        AesSecret = environment.DeviceId.Reverse();
+        _lastSave = new DataSave();
+        _lastSave.reset();
+    }
+
+    public static string StateFileDir => SaveEnvironment.DataDirectory();
+
+    public static string DefaultDataFile => StateFileDir + "/" + Settings.DATA_FILE;
+
+    public string DataFile { get; }
+
+    public string AesSecret { get; }
+
+    public string ClientVersion { get; }
+
+    public bool SaveInProgress => false;
+
+    public string ExtID => _lastSave.local.extId;
+
+    public uint PlayerID => _lastSave.local.player.id;
+
+    internal DataSave LastSave => _lastSave;
+
+    public void RegisterPersistentStructure(IPersistent p) => _persistentStructures.Add(p);
+
+    public void RegisterPersistentStructures(IPersistent[] array) => _persistentStructures.AddRange(array);
+
+    public void UnregisterPersistentStructures() => _persistentStructures.Clear();
+
+    /// <summary>Loads the save file, or starts a fresh state on any failure; never raises.</summary>
+    public LoadOrCreateResult TryLoadOrCreateNew()
+    {
+        var loaded = new DataSave();
+        var result = Persister.LoadFromFile(ref loaded, DataFile, AesSecret, _environment.Storage);
+        if (result.IsOk())
+        {
+            Load(loaded.local, loaded.remote);
+            return new LoadOrCreateResult(LoadOrCreateStatus.LOAD, result);
+        }
+        _unreadableFileOnDisk = result.Code != PersistCode.NO_FILE;
+        var local = CreateInitial();
+        var remote = (DataGame)local.clone();
+        Load(local, remote);
+        return new LoadOrCreateResult(LoadOrCreateStatus.NEW, result);
+    }
+
+    public void Load()
+    {
+        var loaded = new DataSave();
+        if (Persister.LoadFromFile(ref loaded, DataFile, AesSecret, _environment.Storage).IsOk()) Load(loaded.local, loaded.remote);
+    }
+
+    public void Load(DataGame local, DataGame remote)
+    {
+        _lastSave = new DataSave { local = local, remote = remote };
+        foreach (var p in _persistentStructures) p.Load(_lastSave.local);
+    }
+
+    public PersistError SaveLocal()
+    {
+        if (!CanSave()) return new PersistError(PersistCode.OK);
+        var state = new DataGame();
+        FillState(ref state);
+        return Write(new DataSave { local = state, remote = _lastSave.remote });
+    }
+
+    public void FillState(ref DataGame new_state)
+    {
+        new_state.reset();
+        foreach (var p in _persistentStructures) p.Save(new_state);
+        new_state.extId = _lastSave.local.extId;
+        new_state.player.id = _lastSave.local.player.id;
+    }
+
+    public bool CanSave() => _forbidSaves == 0 && _persistentStructures.Count > 0;
+
+    public void ForbidSaves() => _forbidSaves++;
+
+    public void AllowSaves() => _forbidSaves = Math.Max(0, _forbidSaves - 1);
+
+    public void ResetForbidSaves() => _forbidSaves = 0;
+
+    public bool IsAttachedToServer() => !string.IsNullOrEmpty(_lastSave.local.extId);
+
+    public bool IsRemoteStateSynced() => !string.IsNullOrEmpty(_lastSave.remote.extId);
+
+    public static DataGame CreateInitial() => new();
+
+    public static bool ValidateSave(DataGame local, DataGame remote) => true;
+
+    /// <summary>Writes a fresh state (keeping the identity when asked) and forgets the registered state objects.</summary>
+    public void ResetProgress(bool preserve_identity)
+    {
+        var extId = _lastSave.local.extId;
+        var playerId = _lastSave.local.player.id;
+        _lastSave.local = CreateInitial();
+        if (preserve_identity)
+        {
+            _lastSave.local.extId = extId;
+            _lastSave.local.player.id = playerId;
+        }
+        else
+        {
+            ResetLastSuccessfulSave();
+        }
+        _lastSave.remote.reset();
+        Write(_lastSave);
+        UnregisterPersistentStructures();
+    }
+
+    private PersistError Write(DataSave save)
+    {
+        if (!string.IsNullOrEmpty(AesSecret) && !KeepUnreadableFile(out var refused)) return refused;
+        return Persister.SaveToFile(save, DataFile, AesSecret, _environment.Storage);
+    }
+
+    /// <summary>
+    /// A save file that could not be read (another device, damage) still holds someone's progress: before the
+    /// first save that would replace it, it is renamed beside the save file under a name never used before.
+    /// </summary>
+    private bool KeepUnreadableFile(out PersistError refused)
+    {
+        refused = default;
+        if (!_unreadableFileOnDisk) return true;
+        var storage = _environment.Storage;
+        try
+        {
+            if (storage.FileExists(DataFile))
+            {
+                var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                var kept = DataFile + ".unreadable-" + stamp;
+                for (var n = 2; storage.FileExists(kept); n++) kept = DataFile + ".unreadable-" + stamp + "-" + n;
+                storage.Move(DataFile, kept);
+                Log.Info("Kept the unreadable save file as " + kept);
+            }
+            _unreadableFileOnDisk = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Replacing the file now would lose it for good: this save is refused and the next one tries again.
+            Log.Error("The unreadable save file " + DataFile + " could not be kept (" + e.Message + "); it is not replaced.");
+            var code = e.IsStorageFullException() ? PersistCode.IO_ERR_DISK_FULL : PersistCode.IO_ERR;
+            refused = new PersistError(code, "IO write error: the unreadable save file could not be kept: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Motorcade.Game.Persistence;
+
+public readonly record struct LoadOrCreateResult(LoadOrCreateStatus Status, PersistError PersistError);

@@ -1,0 +1,7 @@
+namespace Motorcade.Game.Persistence;
+
+public enum LoadOrCreateStatus
+{
+    NEW = 1,
+    LOAD = 2,
+}

@@ -1,0 +1,25 @@
+using Motorcade.Engine;
+using Motorcade.Engine.Platform;
+
+namespace Motorcade.Game.Persistence;
+
+/// <summary>What the save-game store needs from the platform: the device id, the preference store and the file system.</summary>
+public sealed class SaveEnvironment(string deviceId, PreferenceStore? preferences, ISaveStorage storage)
+{
+    public string DeviceId { get; } = deviceId;
+
+    public PreferenceStore? Preferences { get; } = preferences;
+
+    public ISaveStorage Storage { get; } = storage;
+
+    /// <summary>The services the platform registered on the current engine runtime.</summary>
+    public static SaveEnvironment FromRuntime()
+    {
+        var runtime = Runtime.Current;
+        return new SaveEnvironment(runtime.GetService<DeviceIdentity>()?.Id ?? string.Empty, runtime.GetService<PreferenceStore>(), DiskSaveStorage.Instance);
+    }
+
+    /// <summary>The persistent data folder of the current engine runtime.</summary>
+    public static string DataDirectory() =>
+        Runtime.Current.GetService<DataFolder>()?.Path ?? throw new InvalidOperationException("The data folder is not set up on the engine runtime.");
+}
