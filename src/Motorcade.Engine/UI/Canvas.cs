@@ -183,7 +183,7 @@ public sealed class Canvas : Behaviour
         else
         {
             if (Vector3.DistanceSquared(rt.Position, position) > 1e-10f) rt.Position = position;
-            rt.Rotation = rotation;
+            if (Quaternion.Dot(rt.Rotation, rotation) < 0.9999999f) rt.Rotation = rotation;
             var parentScale = rt.Parent.LossyScale;
             scale /= parentScale.X == 0 ? 1 : parentScale.X;
         }

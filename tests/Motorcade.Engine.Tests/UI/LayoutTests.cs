@@ -151,4 +151,32 @@ public sealed class LayoutTests
         Assert.Equal(-90f, cmd.Rotation, 2);
         Assert.Equal(new Vector2(270, 480), cmd.Pivot);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_canvas_fills_the_view_so_world_and_canvas_agree(bool orthographic)
+    {
+        using var rig = new UiRig(1080, 1920);
+        var cameraObject = new GameObject("ui camera");
+        cameraObject.Transform.LocalPosition = new Vector3(10, 5, -20);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(20, 30, 0);
+        var camera = cameraObject.AddComponent<Engine.Cameras.Camera>();
+        camera.Orthographic = orthographic;
+        rig.Canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        rig.Canvas.RenderCamera = camera;
+        rig.Canvas.PlaneDistance = 1;
+        var counter = UiFactory.CreateElement("counter", rig.Root, new Vector2(50, 50));
+        counter.AnchorMin = counter.AnchorMax = new Vector2(1, 1);
+        counter.AnchoredPosition = new Vector2(-60, -40);
+        rig.Frame();
+
+        var viewport = camera.WorldToViewportPoint(counter.Position);
+        var expected = rig.Canvas.CanvasToViewportPoint(new Vector2(270 - 60, 480 - 40));
+        Assert.Equal(expected.X, viewport.X, 3);
+        Assert.Equal(expected.Y, viewport.Y, 3);
+        Assert.Equal(1f, viewport.Z, 3);
+        // The screen rectangle does not depend on where the canvas sits in the world.
+        AssertRect(new Rect(1080 - 120 - 50, 80 - 50, 100, 100), counter.ScreenRect);
+    }
 }
