@@ -123,7 +123,10 @@ public class Dropdown : Selectable, IPointerClickHandler
         prt.Pivot = new Vector2(0.5f, below ? 1f : 0f);
         prt.AnchoredPosition = new Vector2(mine.Center.X, below ? mine.Y : mine.YMax);
         panel.GameObject.AddComponent<RectMask>();
-        var view = panel.GameObject.AddComponent<DropdownListView>();
+        var scroll = panel.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        // Short lists: the list stops where the finger leaves it.
+        scroll.Inertia = false;
 
         var content = UiFactory.CreateElement("Content", prt);
         content.AnchorMin = new Vector2(0, 1);
@@ -131,8 +134,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(0, Options.Count * ItemHeight);
         content.AnchoredPosition = Vector2.Zero;
-        view.Content = content;
-        view.ScrollRange = Math.Max(0, Options.Count * ItemHeight - height);
+        scroll.Content = content;
 
         ShownItems.Clear();
         for (var i = 0; i < Options.Count; i++)

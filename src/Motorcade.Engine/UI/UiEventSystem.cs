@@ -89,12 +89,16 @@ public sealed class UiEventSystem : IFrameSystem
             if (data.UseDragThreshold && moved < DragThreshold) return;
             data.IsDragging = true;
             ExecuteOn<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
+            // Something else takes over the press (a list scrolled by a drag that began on a tile):
+            // the pressed object is released and the release will be no click.
             if (data.PointerPress != drag && data.PointerPress is { } press)
             {
-                // Something else takes over the press (a list scrolled by a drag that began on a button).
                 ExecuteOn<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
-                data.EligibleForClick = false;
                 data.PointerPress = null;
+            }
+            if (data.PointerClick != drag)
+            {
+                data.EligibleForClick = false;
                 data.PointerClick = null;
             }
         }

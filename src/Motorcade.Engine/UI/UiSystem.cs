@@ -143,6 +143,21 @@ public sealed class UiSystem
             }
         }
 
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not LayoutGroup { Enabled: true, IsDestroyed: false } group) continue;
+            try
+            {
+                group.Arrange(rect);
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Exception(e, $"{group.GetType().Name} on {group.Name}");
+            }
+            // A group that fits its content may have resized itself.
+            rect = rt.ComputeRect(rt.DrivingCanvas is null ? parentRect : default);
+        }
+
         var toCanvas = rt.LocalToWorldMatrix * walk.CanvasFromWorld;
         var s = walk.Scale;
         var pivot = new Vector2(toCanvas.M41 * s + walk.ScreenSize.X * 0.5f, walk.ScreenSize.Y * 0.5f - toCanvas.M42 * s);

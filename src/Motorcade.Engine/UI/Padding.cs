@@ -1,0 +1,7 @@
+namespace Motorcade.Engine.UI;
+
+/// <summary>Space kept free inside a layout group's edges, canvas units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float v) => new(v, v, v, v);
+}
