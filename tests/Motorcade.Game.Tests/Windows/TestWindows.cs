@@ -1,4 +1,3 @@
-using Motorcade.Engine;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
@@ -53,12 +52,4 @@ internal sealed class PairWindow : ParameterWindow<string, int>
 {
     public List<(string, int)> Received { get; } = [];
     protected override void OnShow(string a1, int a2) => Received.Add((a1, a2));
-}
-
-/// <summary>Records what the window asks of its animator; the test ends a clip by calling AnimationComplete.</summary>
-internal sealed class RecordingAnimator : Component, IWindowAnimator
-{
-    public List<string> Calls { get; } = [];
-    public void SetInteger(int id, int value) => Calls.Add($"int {value}");
-    public void SetTrigger(int id) => Calls.Add(id == WindowAnimatorParameters.Hash("OpenTrigger") ? "open" : "close");
 }

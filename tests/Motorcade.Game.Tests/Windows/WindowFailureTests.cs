@@ -1,4 +1,4 @@
-using Motorcade.Engine;
+using Motorcade.Engine.Animation;
 
 namespace Motorcade.Game.Tests.Windows;
 
@@ -22,13 +22,9 @@ public sealed class WindowFailureTests
     [Fact]
     public void An_animator_without_settings_fails_at_creation()
     {
-        using var f = new WindowsFixture(typeof(PlainWindow));
-        f.Windows.Instantiate = template =>
-        {
-            var go = new GameObject("broken");
-            go.AddComponent<RecordingAnimator>();
-            return go.AddComponent<PlainWindow>();
-        };
+        var broken = WindowsFixture.BuildTemplate(typeof(PlainWindow));
+        broken.GameObject.AddComponent<Animator>();
+        using var f = new WindowsFixture([broken]);
         var e = Assert.Throws<InvalidOperationException>(() => f.Windows.GetOrCreateWindow<PlainWindow>());
         Assert.Equal("Window with Animator must have WindowAnimationSettings component.", e.Message);
     }

@@ -1,10 +1,16 @@
+using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Engine.Animation;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
 
 public sealed class WindowLifeCycleTests
 {
+    private const float Frame = 1f / 30f;
+
     [Fact]
     public void A_new_window_starts_hidden_and_getting_it_never_shows_it()
     {
@@ -35,20 +41,25 @@ public sealed class WindowLifeCycleTests
     }
 
     [Fact]
-    public void An_animated_window_enters_the_stack_only_when_its_open_clip_ends()
+    public void An_animated_window_slides_in_and_enters_the_stack_only_when_its_open_clip_ends()
     {
         using var f = new WindowsFixture(typeof(AnimatedWindow));
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
-        var animator = window.GetComponent<RecordingAnimator>()!;
+        var rect = (RectTransform)window.Transform;
+        var group = window.GetComponent<CanvasGroup>()!;
         Assert.True(window.IsVisible());
-        Assert.False(f.Windows.HasAnyVisible());
-        Assert.Equal(["int 1", "open"], animator.Calls);
+        Assert.Equal(0f, group.Alpha);
 
-        window.AnimationComplete();
+        f.Frames(2, Frame);
+        Assert.True(window.GetComponent<Animator>()!.IsInState(WindowAnimations.OpenState(AnimationType.Bottom)));
+        Assert.True(rect.AnchoredPosition.Y < -10f);
+        Assert.False(f.Windows.HasAnyVisible());
+
+        f.Frames(15, Frame);
         Assert.True(f.Windows.IsWindowVisible<AnimatedWindow>());
         Assert.Equal(1, window.ShowedCount);
-        window.AnimationComplete();
-        Assert.Equal(1, window.ShowedCount);
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
+        Assert.Equal(1f, group.Alpha);
     }
 
     [Fact]
@@ -56,35 +67,47 @@ public sealed class WindowLifeCycleTests
     {
         using var f = new WindowsFixture(typeof(AnimatedWindow));
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
-        window.AnimationComplete();
-        var animator = window.GetComponent<RecordingAnimator>()!;
-        animator.Calls.Clear();
+        f.Frames(15, Frame);
+        var animator = window.GetComponent<Animator>()!;
 
         window.Hide();
         Assert.False(window.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        f.Frames(2, Frame);
+        Assert.True(animator.IsInState(WindowAnimations.CloseState(AnimationType.Left)));
         window.Show();
         window.Hide();
-        Assert.Equal(["int 2", "close"], animator.Calls);
+        f.Frames(1, Frame);
+        Assert.True(animator.IsInState(WindowAnimations.CloseState(AnimationType.Left)));
+        Assert.True(((RectTransform)window.Transform).AnchoredPosition.X < 0f);
 
-        window.AnimationComplete();
+        f.Frames(10, Frame);
         Assert.False(window.IsVisible());
         Assert.False(f.Windows.HasAnyVisible());
         Assert.Equal(1, window.HidedCount);
+        Assert.Equal(1, window.ShowedCount);
         Assert.False(f.Windows.ThereIsNoHidingWindows());
     }
 
-    [Fact]
-    public void A_hide_during_the_open_clip_cancels_that_show()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_hide_during_the_open_clip_cancels_that_show_and_the_next_show_opens_normally(int framesBetween)
     {
         using var f = new WindowsFixture(typeof(AnimatedWindow));
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
         var shows = 0;
-        window.OnShow += _ => shows++;
+        ((Window)window).OnShow += _ => shows++;
+        f.Frames(framesBetween, Frame);
         window.Hide();
-        window.AnimationComplete();
+        f.Frames(15, Frame);
         Assert.Equal(0, shows);
-        Assert.Equal(0, window.ShowedCount);
         Assert.False(window.IsVisible());
+
+        window.Show();
+        Assert.Equal(0f, window.GetComponent<CanvasGroup>()!.Alpha);
+        f.Frames(15, Frame);
+        Assert.Equal(1, shows);
+        Assert.True(f.Windows.IsWindowVisible<AnimatedWindow>());
     }
 
     [Fact]

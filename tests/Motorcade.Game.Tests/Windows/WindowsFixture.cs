@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
@@ -10,6 +11,11 @@ namespace Motorcade.Game.Tests.Windows;
 internal sealed class WindowsFixture : IDisposable
 {
     public WindowsFixture(params Type[] windowTypes)
+        : this(windowTypes.Select(BuildTemplate).ToArray())
+    {
+    }
+
+    public WindowsFixture(Window[] templates)
     {
         Runtime = new Runtime(new RuntimeOptions { Log = Log });
         Log.AddSink((level, message) => Messages.Add((level, message)));
@@ -26,12 +32,7 @@ internal sealed class WindowsFixture : IDisposable
         Container = container;
         Windows = canvas.GameObject.AddComponent<WindowsController>();
         Windows.SetLayout(canvas, container, BackgroundImage.RectTransform, Background, Clicker);
-        foreach (var type in windowTypes)
-        {
-            var template = GameObject.CreateTemplate(type.Name);
-            Runtime.Resources.Register("UI/Windows/" + type.Name, template.AddComponent((Component)Activator.CreateInstance(type)!));
-        }
-        Windows.Instantiate = Build;
+        foreach (var template in templates) Runtime.Resources.Register("UI/Windows/" + template.GetType().Name, template);
         Windows.Init();
     }
 
@@ -58,15 +59,13 @@ internal sealed class WindowsFixture : IDisposable
         for (var i = 0; i < count; i++) Runtime.Tick(dt);
     }
 
-    private static Window Build(Window template)
+    /// <summary>A bare template of a window type; animated windows open from the bottom and close to the left.</summary>
+    public static Window BuildTemplate(Type type)
     {
-        var go = new GameObject(template.Name, new RectTransform());
-        var window = (Window)go.AddComponent((Component)Activator.CreateInstance(template.GetType())!);
-        if (window is AnimatedWindow)
-        {
-            go.AddComponent<RecordingAnimator>();
-            go.AddComponent<WindowAnimationSettings>().Configure(AnimationType.Bottom, AnimationType.Left);
-        }
+        var go = GameObject.CreateTemplate(type.Name, new RectTransform());
+        ((RectTransform)go.Transform).Stretch();
+        var window = (Window)go.AddComponent((Component)Activator.CreateInstance(type)!);
+        if (window is AnimatedWindow) WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Left);
         return window;
     }
 

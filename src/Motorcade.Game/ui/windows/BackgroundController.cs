@@ -101,7 +101,8 @@ public sealed class BackgroundController : Behaviour
             _currentProgress = elapsed / duration;
             SetAlpha(from + (to - from) * curve(elapsed / duration));
             yield return null;
-            elapsed += Runtime!.Clock.DeltaTime;
+            // Real time, as the windows' clips: a slowed or paused game still dims and undims.
+            elapsed += Runtime!.Clock.UnscaledDeltaTime;
         }
         SetAlpha(to);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Engine.Animation;
 using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.UI.Windows;
@@ -9,7 +10,7 @@ namespace Motorcade.Game.UI.Windows;
 /// hidden any number of times (with its animator's open and close clips when it has one) and destroyed
 /// by <see cref="Close"/>. The manager learns about every change through the four events.
 /// </summary>
-public class Window : Behaviour
+public class Window : Behaviour, IAnimationEventReceiver
 {
     /// <summary>Raised when a close has finished hiding, just before <see cref="OnAfterClose"/>.</summary>
     public event Action<Window>? OnClose;
@@ -24,12 +25,12 @@ public class Window : Behaviour
     public event Action<Window>? OnShow;
 
     private bool _isClosed;
-    private IWindowAnimator? _animator;
+    private Animator? _animator;
     private WindowAnimationSettings? _animationSettings;
 
-    private static readonly int OpenTrigger = WindowAnimatorParameters.Hash("OpenTrigger");
-    private static readonly int CloseTrigger = WindowAnimatorParameters.Hash("CloseTrigger");
-    private static readonly int AnimationInteger = WindowAnimatorParameters.Hash("Animation");
+    private static readonly int OpenTrigger = Animator.StringToHash("OpenTrigger");
+    private static readonly int CloseTrigger = Animator.StringToHash("CloseTrigger");
+    private static readonly int AnimationInteger = Animator.StringToHash("Animation");
 
     private Action? _animationCompleteCallback;
 
@@ -49,7 +50,7 @@ public class Window : Behaviour
     /// <summary>Looks up the animator and its settings, then runs <see cref="OnInit"/>.</summary>
     public void Init()
     {
-        _animator = GetComponent<IWindowAnimator>();
+        _animator = GetComponent<Animator>();
         if (_animator is not null)
         {
             _animationSettings = GetComponent<WindowAnimationSettings>()
@@ -84,6 +85,8 @@ public class Window : Behaviour
         if (_animator is not null)
         {
             _animator.SetInteger(AnimationInteger, (int)_animationSettings!.OpenAnimation);
+            // A close asked for in the same frame must not leave its trigger behind for the next show.
+            _animator.ResetTrigger(CloseTrigger);
             _animator.SetTrigger(OpenTrigger);
             _animationCompleteCallback = FinishShow;
         }
@@ -100,6 +103,7 @@ public class Window : Behaviour
         {
             _hidePending = true;
             _animator.SetInteger(AnimationInteger, (int)_animationSettings!.CloseAnimation);
+            _animator.ResetTrigger(OpenTrigger);
             _animator.SetTrigger(CloseTrigger);
             SetMouseInteraction(false);
             // Replaces a pending show: a window hidden while opening never reports that show.
@@ -151,6 +155,14 @@ public class Window : Behaviour
     {
         var group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = state;
+    }
+
+    /// <summary>The name of the event the open and close clips raise at their end.</summary>
+    public const string ANIMATION_COMPLETE_EVENT = "AnimationComplete";
+
+    public void OnAnimationEvent(string name)
+    {
+        if (name == ANIMATION_COMPLETE_EVENT) AnimationComplete();
     }
 
     /// <summary>Called by the open and close clips at their end: runs the pending completion once.</summary>

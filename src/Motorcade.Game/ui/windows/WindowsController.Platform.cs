@@ -1,5 +1,4 @@
 using System.Numerics;
-using Motorcade.Engine;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -7,9 +6,6 @@ namespace Motorcade.Game.UI.Windows;
 public sealed partial class WindowsController
 {
     internal const string TEMPLATES_FOLDER = "UI/Windows";
-
-    /// <summary>Makes an instance of a window template; tests may replace it until cloning is available.</summary>
-    internal Func<Window, Window> Instantiate { get; set; } = static template => EngineObject.Instantiate(template);
 
     private List<Window> LoadTemplates()
     {
