@@ -64,4 +64,72 @@ public static class UiFactory
         }
         return button;
     }
+
+    /// <summary>A check box: a background image and a child "Checkmark" shown while it is on.</summary>
+    public static Toggle CreateToggle(string name, Transform parent, Vector2 size, Sprite? background = null, Sprite? checkmark = null, bool isOn = false)
+    {
+        var box = CreateImage(name, parent, size, background);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        var mark = CreateImage("Checkmark", box.Transform, size * 0.8f, checkmark);
+        mark.RaycastTarget = false;
+        toggle.Graphic = mark;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>
+    /// A horizontal slider: a track image, a "Fill Area/Fill" image and a "Handle Slide Area/Handle" image
+    /// of the track's height, laid out as the slider expects.
+    /// </summary>
+    public static Slider CreateSlider(string name, Transform parent, Vector2 size, Sprite? track = null, Sprite? fill = null, Sprite? handle = null)
+    {
+        var trackImage = CreateImage(name, parent, size, track, track is null ? new Color(0.1f, 0.1f, 0.15f, 0.8f) : null);
+        var slider = trackImage.GameObject.AddComponent<Slider>();
+        var fillArea = CreateStretched("Fill Area", trackImage.Transform);
+        var fillImage = CreateImage("Fill", fillArea, Vector2.Zero, fill);
+        fillImage.RaycastTarget = false;
+        fillImage.RectTransform.SizeDelta = Vector2.Zero;
+        var handleArea = CreateStretched("Handle Slide Area", trackImage.Transform);
+        var handleImage = CreateImage("Handle", handleArea, new Vector2(size.Y, 0), handle);
+        handleImage.RectTransform.SizeDelta = new Vector2(size.Y, 0);
+        slider.FillRect = fillImage.RectTransform;
+        slider.HandleRect = handleImage.RectTransform;
+        slider.TargetGraphic = handleImage;
+        slider.UpdateVisuals();
+        return slider;
+    }
+
+    /// <summary>A drop-down: a background image with a child "Label" that shows the chosen option.</summary>
+    public static Dropdown CreateDropdown(string name, Transform parent, Vector2 size, IEnumerable<string> options, Sprite? background = null)
+    {
+        var box = CreateImage(name, parent, size, background);
+        var dropdown = box.GameObject.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = box;
+        var label = CreateText("Label", box.Transform, size, "", Math.Min(32f, size.Y * 0.5f));
+        label.RectTransform.Stretch(16, 0, 16, 0);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.AutoSize = true;
+        dropdown.CaptionText = label;
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
+    /// <summary>
+    /// A scroll view: a masked "Viewport" that catches drags and a "Content" child pinned to its top left,
+    /// which the caller fills (often with a layout group that fits its content).
+    /// </summary>
+    public static ScrollRect CreateScrollView(string name, Transform parent, Vector2 size, bool horizontal, bool vertical)
+    {
+        var view = CreateImage(name, parent, size, color: Color.Clear);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = vertical;
+        var content = CreateElement("Content", view.Transform, size);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        return scroll;
+    }
 }

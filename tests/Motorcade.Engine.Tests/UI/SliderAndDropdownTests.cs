@@ -169,4 +169,39 @@ public sealed class SliderAndDropdownTests
         Assert.Equal(0, dropdown.Value);
         Assert.Equal("", dropdown.CaptionText!.Content);
     }
+
+    [Fact]
+    public void A_toggle_flips_on_each_click_and_shows_its_mark_only_while_on()
+    {
+        using var rig = new UiRig();
+        var toggle = UiFactory.CreateToggle("sound", rig.Root, new Vector2(80, 80), isOn: true);
+        var changes = new List<bool>();
+        toggle.OnValueChanged.AddListener(changes.Add);
+        rig.Frame();
+        Assert.Contains("Checkmark", rig.DrawOrder());
+        rig.Tap(new Vector2(270, 480));
+        Assert.False(toggle.IsOn);
+        rig.Frame();
+        Assert.DoesNotContain("Checkmark", rig.DrawOrder());
+        rig.Tap(new Vector2(270, 480));
+        Assert.Equal([false, true], changes);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal(2, changes.Count);
+    }
+
+    [Fact]
+    public void Built_controls_work_through_the_pointer()
+    {
+        using var rig = new UiRig();
+        var slider = UiFactory.CreateSlider("volume", rig.Root, new Vector2(400, 40));
+        slider.RectTransform.AnchoredPosition = new Vector2(0, -200); // y 660..700
+        var dropdown = UiFactory.CreateDropdown("language", rig.Root, new Vector2(300, 60), ["English", "Deutsch"]);
+        dropdown.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        rig.Drag(new Vector2(70, 680), new Vector2(370, 680));
+        Assert.Equal(0.75f, slider.Value, 2);
+        rig.Tap(new Vector2(270, 180));
+        rig.Tap(new Vector2(270, 300)); // second item: y 274..338
+        Assert.Equal(1, dropdown.Value);
+        Assert.Equal("Deutsch", dropdown.CaptionText!.Content);
+    }
 }
