@@ -44,6 +44,7 @@ internal static class App
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
         });
         platform.Install(runtime);
+        GameStartup.Install(runtime, options);
         log.Info($"Motorcade starting: data folder {platform.DataFolder.Path}, {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}.");
 
         try

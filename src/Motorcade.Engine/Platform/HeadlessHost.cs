@@ -14,6 +14,22 @@ public sealed class HeadlessHost : IGameHost
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameTime);
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
+        var previousContext = SynchronizationContext.Current;
+        runtime.AdoptCurrentThread();
+        try
+        {
+            RunFrames(runtime, options);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+        if (options.ScreenshotPath is not null) runtime.Log.Warning("No screenshot: the headless host does not draw.");
+        return 0;
+    }
+
+    private static void RunFrames(Runtime runtime, HostOptions options)
+    {
         var frame = 0;
         var watch = new Stopwatch();
         while (!runtime.QuitRequested && !options.Cancel.IsCancellationRequested && (options.Frames is not { } limit || frame < limit))
@@ -24,7 +40,5 @@ public sealed class HeadlessHost : IGameHost
             frame++;
         }
         runtime.Quit();
-        if (options.ScreenshotPath is not null) runtime.Log.Warning("No screenshot: the headless host does not draw.");
-        return 0;
     }
 }
