@@ -12,6 +12,7 @@ namespace Motorcade.Engine.Splines;
 public sealed class SplinePath : Component
 {
     private const float MinPointSpacing = 1e-3f;
+    private const int ChunkSegments = 16;
 
     private readonly List<Vector3> _points = [];
     private readonly List<Vector3> _clean = [];
@@ -20,6 +21,8 @@ public sealed class SplinePath : Component
     private readonly List<SegmentCache> _segments = [];
     private SplineSample[] _samples = [];
     private Vector3[] _positions = [];
+    private Vector3[] _chunkCentres = [];
+    private float[] _chunkRadii = [];
     private int _sampleCount;
     private bool _dirty = true;
     private float _sampleRate = 4f;
@@ -138,21 +141,48 @@ public sealed class SplinePath : Component
         var best = 0;
         var bestT = 0f;
         var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < _sampleCount - 1; i++)
+        // Chunks of segments with bounding spheres: only chunks that could hold a closer point are scanned.
+        var chunks = (_sampleCount - 2) / ChunkSegments + 1;
+        var seed = 0;
+        var seedBound = float.PositiveInfinity;
+        for (var k = 0; k < chunks; k++)
+        {
+            var bound = Vector3.Distance(worldPoint, _chunkCentres[k]) - _chunkRadii[k];
+            if (bound < seedBound)
+            {
+                seedBound = bound;
+                seed = k;
+            }
+        }
+        ScanChunk(seed, worldPoint, ref best, ref bestT, ref bestDistance);
+        for (var k = 0; k < chunks; k++)
+        {
+            if (k == seed) continue;
+            var bound = MathF.Max(0f, Vector3.Distance(worldPoint, _chunkCentres[k]) - _chunkRadii[k]);
+            if (bound * bound > bestDistance) continue;
+            ScanChunk(k, worldPoint, ref best, ref bestT, ref bestDistance);
+        }
+        return Lerp(_samples[best], _samples[best + 1], bestT);
+    }
+
+    private void ScanChunk(int chunk, Vector3 worldPoint, ref int best, ref float bestT, ref float bestDistance)
+    {
+        var end = Math.Min((chunk + 1) * ChunkSegments, _sampleCount - 1);
+        for (var i = chunk * ChunkSegments; i < end; i++)
         {
             var a = _samples[i].Position;
             var ab = _samples[i + 1].Position - a;
             var len2 = ab.LengthSquared();
             var t = len2 <= 1e-12f ? 0f : Math.Clamp(Vector3.Dot(worldPoint - a, ab) / len2, 0f, 1f);
             var d = Vector3.DistanceSquared(a + ab * t, worldPoint);
-            if (d < bestDistance)
+            // Equal distances go to the earlier segment, whatever order the chunks are scanned in.
+            if (d < bestDistance || (d == bestDistance && i < best))
             {
                 bestDistance = d;
                 best = i;
                 bestT = t;
             }
         }
-        return Lerp(_samples[best], _samples[best + 1], bestT);
     }
 
     /// <summary>The evenly spaced sample nearest to <paramref name="worldPoint"/> (no interpolation).</summary>
@@ -262,6 +292,35 @@ public sealed class SplinePath : Component
             var (right, up) = Frame(forward);
             var fraction = count == 1 ? 1f : s == count - 1 ? 1f : (float)s / (count - 1);
             _samples[s] = new SplineSample(positions[s], forward, right, up, fraction, count == 1 ? 0f : length * fraction);
+        }
+        BuildChunks(positions, count);
+    }
+
+    private void BuildChunks(Vector3[] positions, int count)
+    {
+        if (count < 2) return;
+        var chunks = (count - 2) / ChunkSegments + 1;
+        if (_chunkCentres.Length < chunks)
+        {
+            _chunkCentres = new Vector3[chunks * 2];
+            _chunkRadii = new float[chunks * 2];
+        }
+        for (var k = 0; k < chunks; k++)
+        {
+            var first = k * ChunkSegments;
+            var last = Math.Min((k + 1) * ChunkSegments, count - 1);
+            var min = positions[first];
+            var max = min;
+            for (var i = first + 1; i <= last; i++)
+            {
+                min = Vector3.Min(min, positions[i]);
+                max = Vector3.Max(max, positions[i]);
+            }
+            var centre = (min + max) * 0.5f;
+            var radius = 0f;
+            for (var i = first; i <= last; i++) radius = MathF.Max(radius, Vector3.Distance(centre, positions[i]));
+            _chunkCentres[k] = centre;
+            _chunkRadii[k] = radius * 1.0001f + 1e-5f;
         }
     }
 

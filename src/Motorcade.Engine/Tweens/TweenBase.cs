@@ -205,7 +205,8 @@ public abstract class TweenBase
     private void GotoTime(float time, bool forceComplete)
     {
         var duration = Duration;
-        var full = FullDuration;
+        // Inside a sequence an endless tween plays one loop.
+        var full = Parent is not null && Loops < 0 ? duration : FullDuration;
         if (time < 0f) time = 0f;
         bool completes;
         int loop;
@@ -213,7 +214,7 @@ public abstract class TweenBase
         if (duration <= 0f)
         {
             // A zero-length tween shows its end at once; endless ones keep showing it.
-            completes = Loops >= 0 || forceComplete;
+            completes = Loops >= 0 || forceComplete || Parent is not null;
             loop = Loops > 0 ? Loops - 1 : 0;
             local = 0f;
             time = 0f;

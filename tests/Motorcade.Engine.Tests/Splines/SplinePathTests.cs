@@ -107,4 +107,56 @@ public sealed class SplinePathTests
         Assert.Equal(1f, line.Evaluate(7f).Fraction);
         Assert.Throws<ArgumentException>(() => line.AddControlPoint(new Vector3(float.NaN, 0, 0)));
     }
+
+    [Fact]
+    public void The_nearest_point_matches_a_full_search_on_a_winding_path()
+    {
+        var random = new Random(7);
+        var points = new List<Vector3>();
+        var p = Vector3.Zero;
+        var heading = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            heading += (float)(random.NextDouble() - 0.5) * 1.5f;
+            p += new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading)) * 3f;
+            points.Add(p);
+        }
+        var path = Path([.. points]);
+        for (var q = 0; q < 200; q++)
+        {
+            var query = new Vector3((float)random.NextDouble() * 80f - 40f, (float)random.NextDouble() * 4f, (float)random.NextDouble() * 160f - 20f);
+            var best = float.PositiveInfinity;
+            for (var i = 0; i < path.SampleCount - 1; i++)
+                best = MathF.Min(best, DistanceToSegment(query, path.GetSample(i).Position, path.GetSample(i + 1).Position));
+            Assert.Equal(best, Vector3.Distance(path.GetNearestSample(query).Position, query), 3);
+        }
+    }
+
+    [Fact]
+    public void A_trail_that_grows_point_by_point_stays_finite_and_grows_in_length()
+    {
+        // The crowd's trail: two points at the start, the last one dragged along and a new one every unit.
+        var path = Path(Vector3.Zero, Vector3.Zero);
+        var previous = 0f;
+        for (var step = 1; step <= 300; step++)
+        {
+            var head = new Vector3(MathF.Sin(step * 0.02f) * 5f, 0f, step * 0.2f);
+            path.SetControlPoint(path.ControlPointCount - 1, head);
+            if (Vector3.Distance(path.ControlPoints[^2], head) > 1f) path.AddControlPoint(head);
+            path.Rebuild();
+            var length = path.Length;
+            Assert.True(length >= previous - 1e-3f, $"step {step}");
+            previous = length;
+            var end = path.Evaluate(1f);
+            Assert.Equal(head, end.Position);
+            Assert.True(float.IsFinite(end.Forward.X) && MathF.Abs(end.Forward.Length() - 1f) < 1e-3f);
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(a + ab * t, p);
+    }
 }
