@@ -53,3 +53,9 @@ internal sealed class PairWindow : ParameterWindow<string, int>
     public List<(string, int)> Received { get; } = [];
     protected override void OnShow(string a1, int a2) => Received.Add((a1, a2));
 }
+
+/// <summary>Gone before the manager can hand it out.</summary>
+internal sealed class SelfDestroyingWindow : Window
+{
+    protected override void OnInit() => DestroyImmediate(GameObject);
+}

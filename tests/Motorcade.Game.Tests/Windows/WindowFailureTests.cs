@@ -1,4 +1,5 @@
 using Motorcade.Engine.Animation;
+using Motorcade.Engine.Platform;
 
 namespace Motorcade.Game.Tests.Windows;
 
@@ -27,5 +28,15 @@ public sealed class WindowFailureTests
         using var f = new WindowsFixture([broken]);
         var e = Assert.Throws<InvalidOperationException>(() => f.Windows.GetOrCreateWindow<PlainWindow>());
         Assert.Equal("Window with Animator must have WindowAnimationSettings component.", e.Message);
+    }
+
+    [Fact]
+    public void A_window_that_is_gone_after_creation_is_reported_and_not_handed_out()
+    {
+        using var f = new WindowsFixture(typeof(SelfDestroyingWindow));
+        Assert.Null(f.Windows.GetOrCreateWindow<SelfDestroyingWindow>());
+        Assert.Contains(f.Messages, m => m.Level == LogLevel.Error
+            && m.Text.EndsWith("Failed to create window TYPE={Motorcade.Game.Tests.Windows.SelfDestroyingWindow}", StringComparison.Ordinal));
+        Assert.Null(f.Windows.ShowWindow<SelfDestroyingWindow>());
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Motorcade.Game.Services;
+
 namespace Motorcade.Game.UI.Windows;
 
 // Where the manager meets resources, cloning, the log and the canvas.
@@ -25,5 +27,5 @@ public sealed partial class WindowsController
         _background.OffsetMax = new Vector2(100f, 100f);
     }
 
-    private void LogError(string message) => Runtime?.Log.Error(message);
+    private static void LogError(string message) => Log.Error(message);
 }

@@ -1,0 +1,33 @@
+using Motorcade.Engine;
+using Motorcade.Game.App;
+using Motorcade.Game.Services;
+
+namespace Motorcade.Game.Tests.Sound;
+
+[Collection(SoundCollection.NAME)]
+public sealed class SoundsManagerTemplateTests
+{
+    private static readonly string[] GameSounds =
+        ["bgr_menu", "bgr_level", "win", "lose", "join_car", "police_car_crash", "victory_reward_fly", "window_open", "window_close"];
+
+    [Fact]
+    public void The_library_resource_holds_every_sound_the_game_plays_with_the_music_looping()
+    {
+        using var runtime = new Runtime();
+        SoundsManagerTemplate.Register(runtime.Resources);
+        GameSettings.LoadPlayerSettings();
+        Services.Sound.Init();
+
+        var library = runtime.FindObjectOfType<SoundsManager>()!;
+        Assert.Equal(GameSounds, library.Clips.Select(c => c.name));
+        foreach (var sound in library.Clips)
+        {
+            Assert.True(sound.clip!.Length > 0.05f, sound.name);
+            Assert.Equal(sound.name is "bgr_menu" or "bgr_level", sound.loop);
+            Assert.Same(sound.clip, sound.source!.Clip);
+            Assert.True(sound.clip.Samples.Any(s => Math.Abs(s) > 0.01f), sound.name + " is silent");
+        }
+        foreach (var name in GameSounds) Services.Sound.Play(name);
+        Assert.All(GameSounds, name => Assert.True(Services.Sound.IsPlaying(name)));
+    }
+}
