@@ -45,7 +45,11 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Distance of the canvas plane from its render camera, world units.</summary>
-    public float PlaneDistance { get; set; } = 100f;
+    public float PlaneDistance
+    {
+        get;
+        set => field = float.IsFinite(value) && value > 0 ? value : field;
+    } = 100f;
 
     /// <summary>Canvases with a higher order are drawn later, above the others, and take the pointer first.</summary>
     public int SortingOrder { get; set; }

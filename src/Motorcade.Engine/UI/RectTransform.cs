@@ -27,27 +27,27 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Absorb(); _anchorMin = value; SyncTree(); }
+        set { if (!Finite(value)) return; Absorb(); _anchorMin = value; SyncTree(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Absorb(); _anchorMax = value; SyncTree(); }
+        set { if (!Finite(value)) return; Absorb(); _anchorMax = value; SyncTree(); }
     }
 
     /// <summary>The point of the rectangle that the element is placed, rotated and scaled around (0..1 on both axes).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set { Absorb(); _pivot = value; SyncTree(); }
+        set { if (!Finite(value)) return; Absorb(); _pivot = value; SyncTree(); }
     }
 
     /// <summary>The size minus the size given by the anchors (equal to the size when both anchors coincide).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Absorb(); _sizeDelta = value; SyncTree(); }
+        set { if (!Finite(value)) return; Absorb(); _sizeDelta = value; SyncTree(); }
     }
 
     public Vector2 AnchoredPosition
@@ -63,7 +63,7 @@ public class RectTransform : Transform
     public Vector3 AnchoredPosition3D
     {
         get { Absorb(); return _anchored; }
-        set { Absorb(); _anchored = value; SyncSelf(); }
+        set { if (!Finite(value)) return; Absorb(); _anchored = value; SyncSelf(); }
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
@@ -72,6 +72,7 @@ public class RectTransform : Transform
         get => AnchoredPosition - _sizeDelta * _pivot;
         set
         {
+            if (!Finite(value)) return;
             var offset = value - OffsetMin;
             Absorb();
             _sizeDelta -= offset;
@@ -86,6 +87,7 @@ public class RectTransform : Transform
         get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
+            if (!Finite(value)) return;
             var offset = value - OffsetMax;
             Absorb();
             _sizeDelta += offset;
@@ -203,6 +205,11 @@ public class RectTransform : Transform
         return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
+    // A NaN from a broken tween or a bad layout value would spread through every child: such values are ignored.
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private Rect ParentRect() => Parent is RectTransform p ? p.Rect : default;
 
     private Vector2 Reference(Rect parentRect)
@@ -216,6 +223,7 @@ public class RectTransform : Transform
     {
         if (DrivingCanvas is not null) return;
         var local = LocalPosition;
+        if (!Finite(local)) local = _written;
         if (Parent != _writtenParent)
         {
             // Moved to another parent: with the world placement kept the local position changed and

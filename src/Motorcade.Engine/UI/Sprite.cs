@@ -11,7 +11,10 @@ public sealed class Sprite
     public Sprite(UiTexture texture, Rect? rect = null, Vector4 border = default, float pixelsPerUnit = 1f, string? name = null)
     {
         Texture = texture;
-        Rect = rect ?? new Rect(0, 0, texture.Width, texture.Height);
+        var r = rect ?? new Rect(0, 0, texture.Width, texture.Height);
+        if (!(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0 && r.XMax <= texture.Width && r.YMax <= texture.Height))
+            throw new ArgumentOutOfRangeException(nameof(rect), $"Sprite {name ?? texture.Name} lies outside its {texture.Width}x{texture.Height} texture.");
+        Rect = r;
         Border = border;
         PixelsPerUnit = pixelsPerUnit > 0 && float.IsFinite(pixelsPerUnit) ? pixelsPerUnit : 1f;
         Name = name ?? texture.Name;

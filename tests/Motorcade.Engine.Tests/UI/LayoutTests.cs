@@ -179,4 +179,19 @@ public sealed class LayoutTests
         // The screen rectangle does not depend on where the canvas sits in the world.
         AssertRect(new Rect(1080 - 120 - 50, 80 - 50, 100, 100), counter.ScreenRect);
     }
+
+    [Fact]
+    public void Values_that_are_not_numbers_are_ignored_instead_of_spreading_through_the_layout()
+    {
+        using var rig = new UiRig();
+        var rt = UiFactory.CreateElement("e", rig.Root, new Vector2(100, 50));
+        rt.AnchoredPosition = new Vector2(10, 20);
+        rt.SizeDelta = new Vector2(float.NaN, 5);
+        rt.AnchoredPosition = new Vector2(float.PositiveInfinity, 0);
+        rt.AnchorMin = new Vector2(float.NaN, 0);
+        rt.LocalPosition = new Vector3(float.NaN, 0, 0);
+        rig.Frame();
+        Assert.Equal(new Vector2(100, 50), rt.Size);
+        Assert.Equal(new Vector2(10, 20), rt.AnchoredPosition);
+    }
 }
