@@ -65,9 +65,9 @@ public static class AES
 
     private static byte[] ReadRest(Stream src)
     {
-        if (src is MemoryStream ms)
+        if (src is MemoryStream ms && ms.TryGetBuffer(out var buffer))
         {
-            var rest = ms.GetBuffer().AsSpan((int)ms.Position, (int)(ms.Length - ms.Position)).ToArray();
+            var rest = buffer.AsSpan((int)ms.Position, (int)(ms.Length - ms.Position)).ToArray();
             ms.Position = ms.Length;
             return rest;
         }

@@ -17,8 +17,8 @@ public static class StreamExtensions
     {
         var count = src.Length - src.Position;
         if (count <= 0) return 0;
-        var buffer = src.GetBuffer();
-        dest.Write(buffer, (int)src.Position, (int)count);
+        if (!src.TryGetBuffer(out var buffer)) return CopyChunks(src, dest);
+        dest.Write(buffer.Array!, buffer.Offset + (int)src.Position, (int)count);
         src.Position = src.Length;
         return count;
     }
@@ -31,12 +31,14 @@ public static class StreamExtensions
         if (count <= 0) return 0;
         var start = dest.Position;
         var end = start + count;
+        if (!dest.TryGetBuffer(out _)) return CopyChunks(src, dest);
         if (dest.Length < end) dest.SetLength(end);
-        var buffer = dest.GetBuffer();
+        dest.TryGetBuffer(out var segment);
+        var buffer = segment.Array!;
         long total = 0;
         while (total < count)
         {
-            var n = src.Read(buffer, (int)(start + total), (int)(count - total));
+            var n = src.Read(buffer, segment.Offset + (int)(start + total), (int)(count - total));
             if (n <= 0) break;
             total += n;
         }
