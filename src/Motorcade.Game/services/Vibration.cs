@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Engine.Haptics;
 
 namespace Motorcade.Game.Services;
 
@@ -7,49 +8,40 @@ public static class Vibration
 {
     private static bool _active;
 
-    public static bool IsVibrationEnabled() => Haptics.IsSupported && _active;
+    public static bool IsVibrationEnabled() => Haptics is { IsSupported: true } && _active;
 
     public static void Enable() => SetActive(true);
 
     public static void Disable() => SetActive(false);
 
-    public static void VibrateLight() => Pulse(VibrationPulse.Light);
+    public static void VibrateLight() => Pulse(HapticPulse.Light);
 
-    public static void VibrateMedium() => Pulse(VibrationPulse.Medium);
+    public static void VibrateMedium() => Pulse(HapticPulse.Medium);
 
-    public static void VibrateHeavy() => Pulse(VibrationPulse.Heavy);
+    public static void VibrateHeavy() => Pulse(HapticPulse.Heavy);
 
-    public static void VibrateSuccess() => Pulse(VibrationPulse.Success);
+    public static void VibrateSuccess() => Pulse(HapticPulse.Success);
 
-    public static void VibrateWarning() => Pulse(VibrationPulse.Warning);
+    public static void VibrateWarning() => Pulse(HapticPulse.Warning);
 
-    public static void VibrateFailure() => Pulse(VibrationPulse.Failure);
+    public static void VibrateFailure() => Pulse(HapticPulse.Failure);
 
     public static void StopAll()
     {
-        if (IsVibrationEnabled()) Haptics.StopAll();
+        if (IsVibrationEnabled()) Haptics!.StopAll();
     }
 
-    private static IVibrationHaptics Haptics =>
-        (Runtime.HasCurrent ? Runtime.Current.GetService<IVibrationHaptics>() : null) ?? NoHaptics.Instance;
+    // The runtime's haptics; none before the engine exists.
+    private static IHaptics? Haptics => Runtime.HasCurrent ? DesktopHaptics.Of(Runtime.Current) : null;
 
     private static void SetActive(bool value)
     {
         _active = value;
-        Haptics.SetEnabled(value);
+        if (Haptics is { } haptics) haptics.Enabled = value;
     }
 
-    private static void Pulse(VibrationPulse kind)
+    private static void Pulse(HapticPulse kind)
     {
-        if (IsVibrationEnabled()) Haptics.Play(kind);
-    }
-
-    private sealed class NoHaptics : IVibrationHaptics
-    {
-        public static readonly NoHaptics Instance = new();
-        public bool IsSupported => false;
-        public void SetEnabled(bool enabled) { }
-        public void Play(VibrationPulse kind) { }
-        public void StopAll() { }
+        if (IsVibrationEnabled()) Haptics!.Play(kind);
     }
 }

@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Engine.Haptics;
 using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;
@@ -6,12 +7,22 @@ namespace Motorcade.Game.Tests.Sound;
 [Collection(SoundCollection.NAME)]
 public sealed class VibrationTests
 {
-    private sealed class RecordingHaptics(bool supported) : IVibrationHaptics
+    private sealed class RecordingHaptics(bool supported) : IHaptics
     {
         public List<string> Calls { get; } = [];
         public bool IsSupported => supported;
-        public void SetEnabled(bool enabled) => Calls.Add(enabled ? "on" : "off");
-        public void Play(VibrationPulse kind) => Calls.Add(kind.ToString());
+
+        public bool Enabled
+        {
+            get;
+            set
+            {
+                field = value;
+                Calls.Add(value ? "on" : "off");
+            }
+        }
+
+        public void Play(HapticPulse pulse) => Calls.Add(pulse.ToString());
         public void StopAll() => Calls.Add("stop");
     }
 
@@ -20,7 +31,7 @@ public sealed class VibrationTests
     {
         using var runtime = new Runtime();
         var haptics = new RecordingHaptics(supported: true);
-        runtime.SetService<IVibrationHaptics>(haptics);
+        runtime.SetService<IHaptics>(haptics);
         Vibration.Disable();
         Vibration.VibrateLight();
         Vibration.Enable();
@@ -40,10 +51,22 @@ public sealed class VibrationTests
     {
         using var runtime = new Runtime();
         var haptics = new RecordingHaptics(supported: false);
-        runtime.SetService<IVibrationHaptics>(haptics);
+        runtime.SetService<IHaptics>(haptics);
         Vibration.Enable();
         Vibration.VibrateHeavy();
         Assert.False(Vibration.IsVibrationEnabled());
         Assert.Equal(["on"], haptics.Calls);
+    }
+
+    [Fact]
+    public void The_desktop_reports_no_haptics_and_vibrate_does_nothing_after_enable()
+    {
+        using var runtime = new Runtime();
+        Vibration.Enable();
+        Vibration.VibrateHeavy();
+        var desktop = Assert.IsType<DesktopHaptics>(runtime.GetService<IHaptics>());
+        Assert.False(Vibration.IsVibrationEnabled());
+        Assert.Equal(0, desktop.RequestedPulses);
+        Assert.True(desktop.Enabled);
     }
 }
