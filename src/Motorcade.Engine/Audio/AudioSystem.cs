@@ -18,6 +18,9 @@ public sealed class AudioSystem : IFrameSystem
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    /// <summary>Pauses every source (the application lost focus); sources resume where they were.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>The listener in use: the first active and enabled one, else null (silence).</summary>
     public AudioListener? ActiveListener
     {
@@ -44,8 +47,8 @@ public sealed class AudioSystem : IFrameSystem
         for (var i = 0; i < _sources.Count; i++)
         {
             var s = _sources[i];
-            s.Advance(dt);
-            Sync(device, s, master);
+            if (!Paused) s.Advance(dt);
+            Sync(device, s, master, Paused);
         }
         device.Update();
     }
@@ -69,7 +72,7 @@ public sealed class AudioSystem : IFrameSystem
 
     internal void Unregister(AudioListener listener) => _listeners.Remove(listener);
 
-    private static void Sync(IAudioDevice device, AudioSource s, float master)
+    private static void Sync(IAudioDevice device, AudioSource s, float master, bool allPaused)
     {
         var playing = s.IsPlaying && s.Clip is not null;
         if (!playing)
@@ -101,10 +104,11 @@ public sealed class AudioSystem : IFrameSystem
             device.SetPitch(s.Voice, s.Pitch);
             s.SentPitch = s.Pitch;
         }
-        if (s.SentPaused != s.IsPaused)
+        var paused = s.IsPaused || allPaused;
+        if (s.SentPaused != paused)
         {
-            device.SetPaused(s.Voice, s.IsPaused);
-            s.SentPaused = s.IsPaused;
+            device.SetPaused(s.Voice, paused);
+            s.SentPaused = paused;
         }
     }
 }

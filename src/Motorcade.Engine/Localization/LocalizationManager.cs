@@ -114,7 +114,7 @@ public sealed class LocalizationManager
         return true;
     }
 
-    /// <summary>Switches language by name (case-insensitive) or code; false when the game has no such language.</summary>
+    /// <summary>Switches language by name, code or display name (case-insensitive); false when the game has no such language.</summary>
     public bool SetLanguage(string? nameOrCode)
     {
         EnsureLoaded();
@@ -205,7 +205,8 @@ public sealed class LocalizationManager
         if (string.IsNullOrWhiteSpace(nameOrCode)) return null;
         foreach (var t in _tables)
             if (string.Equals(t.Language.Name, nameOrCode, StringComparison.OrdinalIgnoreCase)
-                || string.Equals(t.Language.Code, nameOrCode, StringComparison.OrdinalIgnoreCase)) return t;
+                || string.Equals(t.Language.Code, nameOrCode, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(t.Language.DisplayName, nameOrCode, StringComparison.OrdinalIgnoreCase)) return t;
         return null;
     }
 }

@@ -19,6 +19,8 @@ public sealed class SplinePath : Component
     private readonly List<Vector3> _dense = [];
     private readonly List<float> _denseDistance = [];
     private readonly List<SegmentCache> _segments = [];
+    private readonly List<int> _pointToClean = [];
+    private readonly List<float> _cleanDistance = [];
     private SplineSample[] _samples = [];
     private Vector3[] _positions = [];
     private Vector3[] _chunkCentres = [];
@@ -122,6 +124,16 @@ public sealed class SplinePath : Component
         return Lerp(_samples[i], _samples[i + 1], x - i);
     }
 
+    /// <summary>The sample where the path passes control point <paramref name="index"/> (its position, the path's frame there).</summary>
+    public SplineSample GetControlPointSample(int index)
+    {
+        if ((uint)index >= (uint)_points.Count) throw new ArgumentOutOfRangeException(nameof(index));
+        EnsureBuilt();
+        var length = Length;
+        var clean = _pointToClean[index];
+        return Evaluate(length <= 0f || clean >= _cleanDistance.Count ? 0f : _cleanDistance[clean] / length);
+    }
+
     /// <summary>The sample at <paramref name="distance"/> world units along the path (clamped).</summary>
     public SplineSample EvaluateAtDistance(float distance)
     {
@@ -220,18 +232,24 @@ public sealed class SplinePath : Component
     private void CollectCleanPoints()
     {
         _clean.Clear();
+        _pointToClean.Clear();
         foreach (var p in _points)
+        {
             if (_clean.Count == 0 || Vector3.Distance(_clean[^1], p) > MinPointSpacing) _clean.Add(p);
+            _pointToClean.Add(_clean.Count - 1);
+        }
     }
 
     private void BuildDenseCurve()
     {
         _dense.Clear();
         _denseDistance.Clear();
+        _cleanDistance.Clear();
         var n = _clean.Count;
         if (n == 0) return;
         _dense.Add(_clean[0]);
         _denseDistance.Add(0f);
+        _cleanDistance.Add(0f);
         if (n == 1) return;
         var segmentCount = n - 1;
         while (_segments.Count > segmentCount) _segments.RemoveAt(_segments.Count - 1);
@@ -251,6 +269,7 @@ public sealed class SplinePath : Component
                 _denseDistance.Add(_denseDistance[^1] + Vector3.Distance(_dense[^1], points[k]));
                 _dense.Add(points[k]);
             }
+            _cleanDistance.Add(_denseDistance[^1]);
         }
     }
 

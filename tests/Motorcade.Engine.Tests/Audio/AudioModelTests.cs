@@ -112,6 +112,28 @@ public sealed class AudioModelTests
     }
 
     [Fact]
+    public void A_global_pause_holds_every_source_where_it_is()
+    {
+        using var runtime = new Runtime();
+        var device = new RecordingDevice();
+        runtime.SetService<IAudioDevice>(device);
+        var go = new GameObject("sounds");
+        go.AddComponent<AudioListener>();
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Clip("music", 1f);
+        source.Play();
+        runtime.Tick(0.25f);
+        var audio = AudioSystem.Of(runtime);
+        audio.Paused = true;
+        runtime.Tick(0.5f);
+        Assert.Equal(0.25f, source.Time, 4);
+        audio.Paused = false;
+        runtime.Tick(0.25f);
+        Assert.Equal(0.5f, source.Time, 4);
+        Assert.Equal(["play music 1", "pause 1 True", "pause 1 False"], device.Calls);
+    }
+
+    [Fact]
     public void Bad_clip_data_is_refused_with_a_clear_error()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", [], 0));

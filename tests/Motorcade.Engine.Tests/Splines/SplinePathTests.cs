@@ -97,6 +97,20 @@ public sealed class SplinePathTests
     }
 
     [Fact]
+    public void A_control_points_sample_sits_on_the_point_with_the_paths_direction_there()
+    {
+        var path = Path(new(0, 0, 0), new(0, 0, 0), new(0, 0, 10), new(10, 0, 20));
+        var first = path.GetControlPointSample(0);
+        Assert.Equal(Vector3.Zero, first.Position);
+        Assert.Equal(0f, first.Fraction);
+        Assert.Equal(1f, Vector3.Dot(first.Forward, Vector3.UnitZ), 2);
+        Assert.Equal(Vector3.Zero, path.GetControlPointSample(1).Position);
+        var third = path.GetControlPointSample(2);
+        Assert.Equal(0f, Vector3.Distance(third.Position, new Vector3(0, 0, 10)), 2);
+        Assert.Equal(1f, path.GetControlPointSample(3).Fraction);
+    }
+
+    [Fact]
     public void Empty_paths_and_bad_fractions_answer_safely()
     {
         var path = Path();
