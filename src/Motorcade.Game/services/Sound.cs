@@ -36,10 +36,7 @@ public static class Sound
     public static void LoadSounds()
     {
         if (HasLibrary) return;
-        var template = Runtime.Current.Resources.Load<SoundsManager>(RESOURCE_PATH)
-            ?? throw new InvalidOperationException("File " + RESOURCE_PATH + " not found.");
-        _sounds = EngineObject.Instantiate(template);
-        _sounds.GameObject.DontDestroyOnLoad();
+        _sounds = Assets.CreateImmortal<SoundsManager>(RESOURCE_PATH);
         _listener = _sounds.GetComponent<AudioListener>();
         if (_isMuted && _listener is not null) _listener.Enabled = false;
     }
