@@ -17,8 +17,16 @@ public abstract class EngineObject
     /// <summary>True for a live object; false for null or a destroyed one.</summary>
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
-    /// <summary>Destroys at the end of the current frame (see <see cref="Runtime"/>).</summary>
-    public static void Destroy(EngineObject? obj) => obj?.RuntimeOrNull?.ScheduleDestroy(obj);
+    /// <summary>
+    /// Destroys at the end of the current frame (see <see cref="Runtime"/>); from that moment the object's
+    /// behaviours get no more updates. A template has no frame to wait for and goes at once.
+    /// </summary>
+    public static void Destroy(EngineObject? obj)
+    {
+        if (obj is null) return;
+        if (obj.RuntimeOrNull is { } runtime) runtime.ScheduleDestroy(obj);
+        else Runtime.DestroyNow(obj);
+    }
 
     /// <summary>Destroys now; for tests and tear-down, never from inside a callback loop.</summary>
     public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);

@@ -10,7 +10,7 @@ namespace Motorcade.Engine;
 /// field by field (fields of the engine's base classes aside, which are rebuilt), and each value by
 /// these rules, checked in order:
 /// <list type="number">
-/// <item>a field marked <see cref="NotClonedAttribute"/>, a delegate or event, a <see cref="Task"/> or a
+/// <item>a field marked <see cref="NotClonedAttribute"/> or <see cref="NonSerializedAttribute"/>, a delegate or event, a <see cref="Task"/> or a
 /// <see cref="Routine"/> is not copied: the clone keeps what its constructor set;</item>
 /// <item>a game object or component inside the original tree points to its copy; one outside is shared;</item>
 /// <item>an <see cref="ISharedAsset"/>, or a field or class marked <see cref="SharedOnCloneAttribute"/>, is shared;</item>
@@ -320,7 +320,7 @@ internal sealed class ObjectCloner
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var mode = f.IsDefined(typeof(NotClonedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType) ? FieldMode.Skip
+                var mode = f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsDefined(typeof(NotClonedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType) ? FieldMode.Skip
                     : f.IsDefined(typeof(SharedOnCloneAttribute), false) || IsVerbatim(f.FieldType) ? FieldMode.Verbatim
                     : FieldMode.Clone;
                 result.Add(new FieldPlan(f, mode));

@@ -44,6 +44,7 @@ public sealed class CloningTests
         public Action? Callback;
         public List<string> Events = [];
         [NotCloned] public object? Handle;
+        [NonSerialized] public object? Native;
         [SharedOnClone] public List<int>? SharedList;
         public int AwakeSawFollowers = -1;
 
@@ -88,6 +89,7 @@ public sealed class CloningTests
         lead.Offset = new Vector3(4, 5, 6);
         lead.Callback = () => { };
         lead.Handle = new object();
+        lead.Native = new object();
         lead.SharedList = [9];
         follower.Leader = lead;
         return (root, lead, follower, outside);
@@ -138,6 +140,7 @@ public sealed class CloningTests
         Assert.Equal(new Vector3(4, 5, 6), copy.Offset);
         Assert.Null(copy.Callback);
         Assert.Null(copy.Handle);
+        Assert.Null(copy.Native);
     }
 
     [Fact]
