@@ -1,0 +1,45 @@
+using game;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Services;
+
+namespace Motorcade.Game.Economy;
+
+/// <summary>One configured buff: its type, title, icon and the price and value of every level.</summary>
+public sealed class Buff
+{
+    private readonly ConfBuffProgression _progression;
+
+    public Buff(ConfBuff config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        Type = config.buffType;
+        Title = config.view.title;
+        IconPath = config.view.icon;
+        _progression = config.progression;
+    }
+
+    public EnumBuffType Type { get; }
+
+    public string Title { get; }
+
+    public string IconPath { get; }
+
+    /// <summary>The icon sprite, loaded on first use; null when the config names none.</summary>
+    public Sprite? Icon => string.IsNullOrEmpty(IconPath) ? null : field ??= Assets.Load<Sprite>(IconPath);
+
+    public int MaxLevel => _progression.levels.Count;
+
+    public uint GetCurrentLevel() => Save.Buffs.GetLevel(Type);
+
+    public bool CanUpgrade() => GetCurrentLevel() < MaxLevel;
+
+    /// <summary>The entry of a level (−1: the current one); levels at or past the maximum give the last entry.</summary>
+    public ConfBuffLevel GetLevelInfo(int level = -1)
+    {
+        if (level == -1) level = (int)GetCurrentLevel();
+        var index = Math.Max(Math.Min(level, MaxLevel) - 1, 0);
+        return index < _progression.levels.Count
+            ? _progression.levels[index]
+            : throw new ArgumentOutOfRangeException(nameof(level), level, "The buff has no levels.");
+    }
+}

@@ -1,0 +1,38 @@
+using game;
+using Motorcade.Game.App;
+using Motorcade.Game.Persistence;
+
+namespace Motorcade.Game.Economy;
+
+/// <summary>How far each buff has been upgraded; level 0 (or no record) means not bought.</summary>
+public sealed class Buffs : IPersistent
+{
+    private List<DataBuff> _buffs = [];
+
+    public IReadOnlyList<DataBuff> Records => _buffs;
+
+    public uint GetLevel(EnumBuffType type)
+    {
+        foreach (var b in _buffs)
+            if (b.type == type) return b.level;
+        return 0;
+    }
+
+    public void UpgradeLevel(EnumBuffType type)
+    {
+        var changed = false;
+        for (var i = 0; i < _buffs.Count; i++)
+        {
+            var record = _buffs[i];
+            if (record.type != type || !GameSettings.Buffs.TryGet(type, out var buff)) continue;
+            record.level = Math.Min(record.level + 1, (uint)buff!.MaxLevel);
+            _buffs[i] = record;
+            changed = true;
+        }
+        if (!changed) _buffs.Add(new DataBuff { type = type, level = 1 });
+    }
+
+    public void Load(DataGame data) => _buffs = data.buffs.buffs;
+
+    public void Save(DataGame data) => data.buffs.buffs = _buffs;
+}

@@ -1,0 +1,50 @@
+using game;
+using Motorcade.Game.App;
+using Motorcade.Game.Economy;
+
+namespace Motorcade.Game.Tests.Economy;
+
+[Collection(PlayerStateCollection.NAME)]
+public sealed class BuffsTests
+{
+    public BuffsTests() => PlayerStateFixture.LoadStandard();
+
+    [Fact]
+    public void Upgrading_stops_at_the_maximum_level()
+    {
+        for (var i = 0; i < 5; i++) Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
+        Assert.Equal(3u, Save.Buffs.GetLevel(EnumBuffType.BUFF1));
+        Assert.True(GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var buff));
+        Assert.False(buff!.CanUpgrade());
+    }
+
+    [Fact]
+    public void A_buff_without_settings_gets_a_first_record_each_time()
+    {
+        Save.Buffs.UpgradeLevel(EnumBuffType.BUFF2);
+        Save.Buffs.UpgradeLevel(EnumBuffType.BUFF2);
+        Assert.Equal(2, Save.Buffs.Records.Count(r => r.type == EnumBuffType.BUFF2));
+        Assert.Equal(1u, Save.Buffs.GetLevel(EnumBuffType.BUFF2));
+    }
+
+    [Theory]
+    [InlineData(0, 10u)]
+    [InlineData(1, 10u)]
+    [InlineData(2, 20u)]
+    [InlineData(3, 30u)]
+    [InlineData(9, 30u)]
+    public void Level_info_clamps_to_the_configured_levels(int level, uint price)
+    {
+        GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var buff);
+        Assert.Equal(price, buff!.GetLevelInfo(level).price);
+    }
+
+    [Fact]
+    public void The_current_level_is_used_for_minus_one()
+    {
+        GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var buff);
+        Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
+        Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
+        Assert.Equal(20u, buff!.GetLevelInfo().price);
+    }
+}
