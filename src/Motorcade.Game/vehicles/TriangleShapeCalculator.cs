@@ -1,11 +1,37 @@
+using System.Numerics;
+using Motorcade.Engine;
+
 namespace Motorcade.Game.Vehicles;
 
 /// <summary>
 /// The widening triangle behind the crowd object: row r holds r + 1 cars, rows are spaced along the trail
 /// and cars within a row alternate sides around the trail's centre line.
 /// </summary>
-public static class TriangleShapeCalculator
+public sealed class TriangleShapeCalculator : GroupShapeCalculator
 {
+    public TriangleShapeCalculator(Transform transform, TransformPathSaver pathSaver, float offsetAroundLines, float maxRangeAroundCars)
+        : base(transform, pathSaver)
+    {
+        OffsetAroundLines = offsetAroundLines;
+        MaxRangeAroundCars = maxRangeAroundCars;
+    }
+
+    /// <summary>Distance between two rows along the trail.</summary>
+    public float OffsetAroundLines { get; set; }
+
+    /// <summary>Lateral spacing unit.</summary>
+    public float MaxRangeAroundCars { get; set; }
+
+    public override Vector3 GetPositionAtIndex(int index)
+    {
+        var length = PathSaver.PathLength;
+        if (length <= 0f) return Vector3.Zero;
+        var row = LineIndex(index);
+        var distance = Math.Clamp(length - OffsetAroundLines * row - 0.1f, 0f, length);
+        var sample = PathSaver.Evaluate(distance / length);
+        return sample.Position + sample.Right * (LateralOffset(index) * MaxRangeAroundCars);
+    }
+
     /// <summary>The row of a slot: rows hold 1, 2, 3, … slots.</summary>
     public static int LineIndex(int index)
     {

@@ -1,0 +1,58 @@
+using Motorcade.Engine;
+using Motorcade.Engine.Physics;
+using Motorcade.Engine.Splines;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.Content.Vehicles;
+
+/// <summary>"Group": the invisible crowd object with its mover, trail and recruiting trigger.</summary>
+public static class GroupTemplate
+{
+    public const string PATH = "Group";
+
+    /// <summary>Neutral cars this close to the crowd object start being recruited.</summary>
+    public const float RECRUIT_RADIUS = 2.5f;
+
+    public static GameObject CreateTemplate()
+    {
+        var root = GameObject.CreateTemplate(PATH);
+        Build(root);
+        return root;
+    }
+
+    public static void Build(GameObject root)
+    {
+        root.Layer = VehicleLayers.CROWD;
+
+        var trail = root.AddComponent<SplinePath>();
+        trail.SampleRate = 4f;                  // four samples per unit: slots move smoothly along the trail
+
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = RECRUIT_RADIUS;
+
+        var body = root.AddComponent<Rigidbody>();
+        // Kinematic: its mover moves the transform; neutral cars (dynamic) still report the overlap.
+        body.IsKinematic = true;
+        body.UseGravity = false;
+
+        var mover = root.AddComponent<AutonomousVehicleMovement>();
+        mover._workTypeOnStart = MovementWorkType.CUSTOM;
+        mover._useGravity = true;
+        mover._gravityForce = 20f;
+        mover._checkGroundDistance = 0.3f;
+        mover._moveWithDistanceToGround = 0.6f;
+        mover._groundMask = VehicleLayers.GroundMask;
+        mover.MaxSpeed = 14f;                   // above cruise plus sprint (12)
+        mover.MaxForce = 40f;
+        mover.Radius = 1f;
+        mover._acceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2.5f);  // a felt but quick surge on touch
+        mover._deceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2f);    // eases back to cruise
+        // Turns at once but without a snap: half of a heading change in about 0.09 s.
+        mover._turnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 8f);
+
+        var group = root.AddComponent<VehicleGroup>();
+        group._offsetAroundLinesInTriangle = 1.7f;  // car length 1.4 plus a gap
+        group._maxRangeAroundCars = 1.2f;            // car width 0.9 plus a gap
+    }
+}

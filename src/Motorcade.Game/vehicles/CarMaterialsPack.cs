@@ -1,0 +1,24 @@
+using Motorcade.Engine.Rendering;
+
+namespace Motorcade.Game.Vehicles;
+
+/// <summary>The body and glass materials of one car look.</summary>
+public sealed class CarMaterialsPack
+{
+    private readonly Material? _bodyMaterial;
+    private readonly Material? _glassMaterial;
+
+    public CarMaterialsPack()
+    {
+    }
+
+    public CarMaterialsPack(Material body, Material glass)
+    {
+        _bodyMaterial = body;
+        _glassMaterial = glass;
+    }
+
+    public Material? BodyMaterial => _bodyMaterial;
+
+    public Material? GlassMaterial => _glassMaterial;
+}

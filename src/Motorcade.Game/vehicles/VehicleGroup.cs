@@ -1,0 +1,178 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Splines;
+
+namespace Motorcade.Game.Vehicles;
+
+/// <summary>
+/// The player's crowd: an invisible object steered by the player that records its trail and lays one
+/// formation slot per member along the end of it, as a triangle (shape 0) or a two-column line (shape 1).
+/// </summary>
+public sealed class VehicleGroup : Behaviour
+{
+    /// <summary>Half the distance between the line's two columns.</summary>
+    private const float LINE_HALF_WIDTH = 0.55f;
+
+    /// <summary>Spacing of cars along the trail in the line.</summary>
+    private const float LINE_SPACING = 1.6f;
+
+    /// <summary>The first slot sits this far behind the crowd object.</summary>
+    private const float FIRST_SLOT_GAP = 0.1f;
+
+    /// <summary>Distance between two triangle rows along the trail.</summary>
+    public float _offsetAroundLinesInTriangle = 1.6f;
+
+    /// <summary>Lateral spacing unit of the triangle.</summary>
+    public float _maxRangeAroundCars = 1.2f;
+
+    private TriangleShapeCalculator? _trianglePositions;
+    private readonly List<Vehicle> _vehicles = [];
+    // Member → index, so that slot look-ups stay cheap in large crowds.
+    private readonly Dictionary<Vehicle, int> _members = [];
+    private Vehicle? _leaderCar;
+    private TransformPathSaver? _pathSaver;
+    private readonly List<Vector3> _busyPositions = [];
+
+    public event Action<Vehicle>? OnChangeLeader;
+
+    public event Action<int>? OnChangeShape;
+
+    public event Action<int, int>? OnChangeVehicleCount;
+
+    public AutonomousVehicleMovement Movement { get; private set; } = null!;
+
+    public int ShapeIndex { get; private set; }
+
+    public int VehicleCount => _vehicles.Count;
+
+    public int Size => _vehicles.Count;
+
+    /// <summary>Length of the recorded trail.</summary>
+    public float Le => _pathSaver?.PathLength ?? 0f;
+
+    public TransformPathSaver? PathSaver => _pathSaver;
+
+    public IReadOnlyList<Vehicle> Vehicles => _vehicles;
+
+    /// <summary>The level path's direction a little ahead of the crowd; world forward without a level.</summary>
+    public Vector3 PathForward
+    {
+        get
+        {
+            if (LevelTrack.PathOf(Runtime) is not { } path) return Transform.Forward;
+            return path.GetNearestSample(Transform.Position + Transform.Forward * 2f).Forward;
+        }
+    }
+
+    protected override void Awake() =>
+        Movement = GetComponent<AutonomousVehicleMovement>()
+            ?? throw new InvalidOperationException($"The crowd {Name} has no mover.");
+
+    protected override void Start()
+    {
+        var spline = GetComponent<SplinePath>() ?? GameObject.AddComponent<SplinePath>();
+        _pathSaver = new TransformPathSaver(spline, 1f);
+        _pathSaver.SetTarget(Transform);
+        _trianglePositions = new TriangleShapeCalculator(Transform, _pathSaver, _offsetAroundLinesInTriangle, _maxRangeAroundCars);
+    }
+
+    protected override void FixedUpdate()
+    {
+        _pathSaver?.Update(Time.FixedDeltaTime);
+        _busyPositions.Clear();
+        for (var i = 0; i < _vehicles.Count; i++) _busyPositions.Add(GetPositionAtIndex(i));
+    }
+
+    public Vehicle GetVehicle(int index) =>
+        index >= 0 && index < _vehicles.Count ? _vehicles[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "No car at this index.");
+
+    public Vehicle? GetLeader() => _leaderCar;
+
+    public bool HasCar(Vehicle vehicle) => _members.ContainsKey(vehicle);
+
+    public int? GetCarNumber(Vehicle vehicle)
+    {
+        return _members.TryGetValue(vehicle, out var index) ? index : null;
+    }
+
+    public void SetShapeIndex(int index)
+    {
+        ShapeIndex = index;
+        OnChangeShape?.Invoke(index);
+    }
+
+    public Vector3 GetTargetPosition(Vehicle vehicle)
+    {
+        return _members.TryGetValue(vehicle, out var index) && index < _busyPositions.Count ? _busyPositions[index] : Vector3.Zero;
+    }
+
+    /// <summary>Whether the member's slot has been computed by a physics step since it joined.</summary>
+    public bool HasComputedSlot(Vehicle vehicle) => _members.TryGetValue(vehicle, out var index) && index < _busyPositions.Count;
+
+    public Vector3 GetPositionAtIndex(int index)
+    {
+        var length = Le;
+        if (length <= 0f || _pathSaver is null) return Transform.Position;
+        if (ShapeIndex == 0 && _trianglePositions is not null) return _trianglePositions.GetPositionAtIndex(index);
+        var sample = _pathSaver.Evaluate(GetDistanceAtIndex(index) / length);
+        return sample.Position + sample.Right * (index % 2 == 0 ? -LINE_HALF_WIDTH : LINE_HALF_WIDTH);
+    }
+
+    /// <summary>Distance along the trail of line slot <paramref name="index"/>; slots before the trail's start pile up there.</summary>
+    public float GetDistanceAtIndex(int index)
+    {
+        var length = Le;
+        return length <= 0f ? 0f : Math.Clamp(length - LINE_SPACING * index - FIRST_SLOT_GAP, 0f, length);
+    }
+
+    public void AddCar(Vehicle vehicle)
+    {
+        if (_members.ContainsKey(vehicle)) return;
+        vehicle.OnDied += OnCarDie;
+        _members.Add(vehicle, _vehicles.Count);
+        _vehicles.Add(vehicle);
+        vehicle.SetQueue(this);
+        OnChangeVehicleCount?.Invoke(_vehicles.Count - 1, _vehicles.Count);
+    }
+
+    public void RemoveCar(Vehicle vehicle)
+    {
+        if (!_members.TryGetValue(vehicle, out var removed)) return;
+        vehicle.OnDied -= OnCarDie;
+        _vehicles.RemoveAt(removed);
+        _members.Remove(vehicle);
+        // Everyone behind the lost car moves up one slot.
+        for (var i = removed; i < _vehicles.Count; i++) _members[_vehicles[i]] = i;
+        vehicle.SetQueue(null);
+        if (vehicle == _leaderCar) TrySetNewLeader();
+        OnChangeVehicleCount?.Invoke(_vehicles.Count + 1, _vehicles.Count);
+    }
+
+    public void SetLeader(Vehicle vehicle)
+    {
+        if (vehicle == _leaderCar) return;
+        if (!_members.ContainsKey(vehicle)) AddCar(vehicle);
+        _leaderCar = vehicle;
+        OnChangeLeader?.Invoke(vehicle);
+    }
+
+    public bool TrySetNewLeader()
+    {
+        if (_vehicles.Count == 0) return false;
+        if (_vehicles.Count == 1 && _vehicles[0] == _leaderCar) return false;
+        foreach (var vehicle in _vehicles)
+        {
+            if (vehicle == _leaderCar) continue;
+            SetLeader(vehicle);
+            return true;
+        }
+        return false;
+    }
+
+    public void Clear()
+    {
+        for (var i = _vehicles.Count - 1; i >= 0; i--) RemoveCar(_vehicles[i]);
+    }
+
+    private void OnCarDie(Vehicle vehicle) => RemoveCar(vehicle);
+}

@@ -1,0 +1,47 @@
+namespace Motorcade.Game.Vehicles;
+
+/// <summary>
+/// The scene layers of cars and the crowd, and which pairs never touch. Crowd cars hold their spacing by
+/// steering, not by bumping: touching each other would only make them jitter and costs the most.
+/// </summary>
+public static class VehicleLayers
+{
+    /// <summary>Road, walls, obstacles and the finish.</summary>
+    public const int DEFAULT = 0;
+
+    /// <summary>Wrecks and spent obstacles: they still hit the road and each other, never a live car.</summary>
+    public const int IGNORE_PLAYER = 9;
+
+    public const string IGNORE_PLAYER_NAME = "Ignore Player";
+
+    /// <summary>Neutral cars waiting to be recruited.</summary>
+    public const int NEUTRAL_CAR = 11;
+
+    /// <summary>The player's car and every crowd car.</summary>
+    public const int PLAYER = 12;
+
+    /// <summary>The crowd object and its recruiting trigger: it only needs to meet neutral cars.</summary>
+    public const int CROWD = 13;
+
+    public static int Mask(int layer) => 1 << layer;
+
+    /// <summary>Layers a car's ground ray hits.</summary>
+    public static int GroundMask => Mask(DEFAULT);
+
+    /// <summary>Layers an obstacle searches for cars to destroy.</summary>
+    public static int DamageMask => Mask(PLAYER);
+
+    /// <summary>Every pair of layers that never collides, triggers included.</summary>
+    public static IReadOnlyList<(int A, int B)> IgnoredPairs { get; } =
+    [
+        (PLAYER, PLAYER),
+        (PLAYER, NEUTRAL_CAR),
+        (PLAYER, IGNORE_PLAYER),
+        (PLAYER, CROWD),
+        (NEUTRAL_CAR, NEUTRAL_CAR),
+        (NEUTRAL_CAR, IGNORE_PLAYER),
+        (CROWD, DEFAULT),
+        (CROWD, IGNORE_PLAYER),
+        (CROWD, CROWD),
+    ];
+}
