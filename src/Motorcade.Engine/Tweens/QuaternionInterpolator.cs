@@ -10,7 +10,8 @@ internal sealed class QuaternionInterpolator : ITweenInterpolator<Quaternion>
 
     public Quaternion Increment(Quaternion value, Quaternion start, Quaternion end, int times)
     {
-        var step = Quaternion.Normalize(Quaternion.Inverse(start) * end);
+        // A zero start means "end is the step itself" (relative end values).
+        var step = start == default ? Quaternion.Normalize(end) : Quaternion.Normalize(Quaternion.Inverse(start) * end);
         for (var i = 0; i < times; i++) value = Quaternion.Normalize(value * step);
         return value;
     }

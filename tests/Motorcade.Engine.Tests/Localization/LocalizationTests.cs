@@ -120,6 +120,26 @@ public sealed class LocalizationTests
         }
     }
 
+    [Fact]
+    public void A_localized_label_follows_language_changes()
+    {
+        using var runtime = new Runtime();
+        var m = Manager();
+        runtime.SetService(m);
+        var go = new GameObject("play label");
+        var text = go.AddComponent<Text>();
+        var localized = go.AddComponent<LocalizedText>();
+        localized.Term = "Play";
+        Assert.Equal("Play", text.Content);
+        m.SetLanguage("German");
+        Assert.Equal("Spielen", text.Content);
+        go.SetActive(false);
+        m.SetLanguage("English");
+        Assert.Equal("Spielen", text.Content);
+        go.SetActive(true);
+        Assert.Equal("Play", text.Content);
+    }
+
     private static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

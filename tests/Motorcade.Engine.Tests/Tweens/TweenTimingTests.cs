@@ -163,6 +163,36 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
+    public void A_routine_can_wait_for_a_tween_to_complete()
+    {
+        using var w = new TweenTestWorld();
+        var value = 0f;
+        var seenAtResume = -1f;
+        var tween = Tweening.To(() => value, v => value = v, 1f, 0.5f);
+        w.Runtime.StartRoutine(Wait());
+        w.Step(0.25f, 2);
+        Assert.Equal(-1f, seenAtResume);
+        w.Step(0.25f);
+        Assert.Equal(1f, seenAtResume);
+
+        System.Collections.IEnumerator Wait()
+        {
+            yield return tween.WaitForCompletion();
+            seenAtResume = value;
+        }
+    }
+
+    [Fact]
+    public void Relative_end_values_add_to_the_start()
+    {
+        using var w = new TweenTestWorld();
+        var v = new Vector3(1, 2, 3);
+        Tweening.To(() => v, x => v = x, new Vector3(0, 10, 0), 1f).SetRelative();
+        w.Step(1f);
+        Assert.Equal(new Vector3(1, 12, 3), v);
+    }
+
+    [Fact]
     public void Steady_stepping_allocates_nothing()
     {
         using var w = new TweenTestWorld();
