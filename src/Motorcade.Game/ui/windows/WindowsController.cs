@@ -161,7 +161,13 @@ public sealed partial class WindowsController : Behaviour
 
     private void OnWindowClose(Window window)
     {
-        if (_windows.TryGetValue(window.GetType(), out var live) && live == window) _windows.Remove(window.GetType());
+        // Keyed by the type asked for, which may be a base of the template's own type.
+        foreach (var (type, live) in _windows)
+        {
+            if (live != window) continue;
+            _windows.Remove(type);
+            break;
+        }
         _visibleWindows.Remove(window);
     }
 
