@@ -22,6 +22,7 @@ public sealed class LocalizationManager
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ResourceStore? _resources;
     private readonly PreferenceStore? _preferences;
+    private readonly Runtime? _runtime;
     private readonly EngineLog? _log;
     private LanguageTable? _current;
     private LanguageTable? _fallback;
@@ -29,11 +30,19 @@ public sealed class LocalizationManager
     private string? _chosen;
 
     public LocalizationManager(ResourceStore? resources, PreferenceStore? preferences, EngineLog? log = null)
+        : this(resources, preferences, log, null)
+    {
+    }
+
+    private LocalizationManager(ResourceStore? resources, PreferenceStore? preferences, EngineLog? log, Runtime? runtime)
     {
         _resources = resources;
         _preferences = preferences;
         _log = log;
+        _runtime = runtime;
     }
+
+    private PreferenceStore? Preferences => _preferences ?? _runtime?.GetService<PreferenceStore>();
 
     /// <summary>The manager of a runtime (its resources, preference store and log), created on first use.</summary>
     public static LocalizationManager Of(Runtime runtime)
@@ -41,7 +50,8 @@ public sealed class LocalizationManager
         var manager = runtime.GetService<LocalizationManager>();
         if (manager is null)
         {
-            manager = new LocalizationManager(runtime.Resources, runtime.GetService<PreferenceStore>(), runtime.Log);
+            // The preference store may be installed after the first lookup: it is found when needed.
+            manager = new LocalizationManager(runtime.Resources, runtime.GetService<PreferenceStore>(), runtime.Log, runtime);
             runtime.SetService(manager);
         }
         return manager;
@@ -127,10 +137,10 @@ public sealed class LocalizationManager
         _chosen = table.Language.Name;
         if (table == _current) return true;
         _current = table;
-        if (_preferences is not null)
+        if (Preferences is { } preferences)
         {
-            _preferences.SetString(PreferenceKey, table.Language.Name);
-            _preferences.Save();
+            preferences.SetString(PreferenceKey, table.Language.Name);
+            preferences.Save();
         }
         LanguageChanged?.Invoke();
         return true;
@@ -195,7 +205,7 @@ public sealed class LocalizationManager
         foreach (var t in _tables) _languages.Add(t.Language);
         _fallback = FindTable(FallbackLanguage) ?? (_tables.Count > 0 ? _tables[0] : null);
         // The stored choice wins over a fallback picked while only some tables were loaded.
-        var stored = _preferences?.GetString(PreferenceKey, "");
+        var stored = Preferences?.GetString(PreferenceKey, "");
         _current = FindTable(_chosen) ?? FindTable(stored) ?? _fallback;
         _reportedMissing.Clear();
     }

@@ -127,4 +127,64 @@ public sealed class SequenceTests
         Tweening.Sequence().Append(tween);
         Assert.Throws<InvalidOperationException>(() => Tweening.Sequence().Append(tween));
     }
+
+    [Fact]
+    public void Nested_sequences_and_delayed_children_keep_their_place_on_the_timeline()
+    {
+        using var w = new TweenTestWorld();
+        float a = 0f, b = 0f;
+        var inner = Tweening.Sequence()
+            .AppendInterval(0.25f)
+            .Append(Tweening.To(() => a, v => a = v, 1f, 0.5f).SetEase(Ease.Linear));
+        var outer = Tweening.Sequence()
+            .Append(inner)
+            .Append(Tweening.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f));
+        Assert.Equal(1.5f, outer.Duration);
+        w.Step(0.5f);
+        Assert.Equal((0.5f, 0f), (a, b));
+        w.Step(0.5f);
+        Assert.Equal((1f, 0f), (a, b));
+        w.Step(0.25f);
+        Assert.Equal(0.5f, b, 4);
+        w.Step(0.25f);
+        Assert.Equal(1f, b);
+        Assert.False(outer.IsActive);
+    }
+
+    [Fact]
+    public void Restarting_a_sequence_midway_rewinds_its_children_and_fires_its_callbacks_again()
+    {
+        using var w = new TweenTestWorld();
+        var t = new GameObject("panel").Transform;
+        var calls = 0;
+        var seq = Tweening.Sequence()
+            .AppendCallback(() => calls++)
+            .Append(t.TweenLocalPosition(new Vector3(0, 4, 0), 1f).SetEase(Ease.Linear))
+            .Append(t.TweenLocalPosition(new Vector3(0, 8, 0), 1f).SetEase(Ease.Linear))
+            .SetAutoKill(false);
+        w.Step(0.5f, 3);
+        Assert.Equal(6f, t.LocalPosition.Y, 4);
+        seq.Restart();
+        Assert.Equal(0f, t.LocalPosition.Y, 4);
+        w.Step(0.5f);
+        Assert.Equal(2f, t.LocalPosition.Y, 4);
+        Assert.Equal(2, calls);
+        seq.Complete();
+        Assert.Equal(8f, t.LocalPosition.Y);
+        Assert.True(seq.IsComplete);
+    }
+
+    [Fact]
+    public void A_delayed_call_fires_once_after_its_time()
+    {
+        using var w = new TweenTestWorld();
+        var calls = 0;
+        Tweening.DelayedCall(0.5f, () => calls++);
+        w.Step(0.25f);
+        Assert.Equal(0, calls);
+        w.Step(0.25f);
+        Assert.Equal(1, calls);
+        w.Step(0.25f, 4);
+        Assert.Equal(1, calls);
+    }
 }
