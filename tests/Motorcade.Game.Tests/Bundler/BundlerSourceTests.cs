@@ -1,16 +1,21 @@
 using game;
 using Motorcade.Bundler;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Bundler;
 
-public sealed class BundlerSourceTests : IDisposable
+public sealed class BundlerSourceTests : OwnRuntime
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "motorcade-bundler-" + Guid.NewGuid().ToString("N"));
 
     public BundlerSourceTests() => Directory.CreateDirectory(_dir);
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public override void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+    }
 
     private void Source(string name, string json)
     {

@@ -2,10 +2,11 @@ using game;
 using Motorcade.Bundler;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Bundler;
 
-public class ShippedBundleTests
+public class ShippedBundleTests : OwnRuntime
 {
     private static Store Shipped()
     {

@@ -5,10 +5,11 @@ using Motorcade.Game.Tests.Meta;
 using Motorcade.Game.Tests.Schema;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Configs;
 
-public class ConfigsTests
+public class ConfigsTests : OwnRuntime
 {
     private const uint LevelsClassId = 12114033;
 

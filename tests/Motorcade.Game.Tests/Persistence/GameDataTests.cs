@@ -4,15 +4,20 @@ using Motorcade.Engine.Platform;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
+using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Persistence;
 
-public sealed class GameDataTests : IDisposable
+public sealed class GameDataTests : OwnRuntime
 {
     private readonly TempFolder _dir = new();
     private readonly PreferenceStore _prefs = new(null);
 
-    public void Dispose() => _dir.Dispose();
+    public override void Dispose()
+    {
+        _dir.Dispose();
+        base.Dispose();
+    }
 
     private string SaveFile => _dir.File("game.dat");
 

@@ -5,15 +5,20 @@ using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
 using Motorcade.Game.Util;
+using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Persistence;
 
-public sealed class PersisterTests : IDisposable
+public sealed class PersisterTests : OwnRuntime
 {
     private const string Secret = "dlrow-olleh";
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public override void Dispose()
+    {
+        _dir.Dispose();
+        base.Dispose();
+    }
 
     private string SaveFile => _dir.File("game.dat");
 

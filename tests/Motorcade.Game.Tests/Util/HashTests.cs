@@ -2,7 +2,7 @@ using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Tests.Util;
 
-public class HashTests
+public class HashTests : OwnRuntime
 {
     [Fact]
     public void Abc_has_the_standard_crc32_and_its_28_and_20_bit_masks()
