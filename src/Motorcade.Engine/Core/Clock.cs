@@ -38,7 +38,7 @@ public sealed class Clock
 
     public double UnscaledTimeAsDouble => _unscaledTime;
 
-    /// <summary>Frames completed before this one.</summary>
+    /// <summary>Number of the current frame: 1 during the first <see cref="Runtime.Tick"/>, 0 before it.</summary>
     public int FrameCount { get; internal set; }
 
     /// <summary>True while fixed updates and the physics step run.</summary>

@@ -106,8 +106,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> real seconds (a negative or non-finite time counts
-    /// as 0), in this order: input systems; scene loads and unloads; asynchronous resource loads; pending Starts; fixed steps (each: FixedUpdate of every started behaviour, then the
-    /// fixed-step systems such as physics with their contact messages), at most
+    /// as 0), in this order: input systems; scene loads and unloads; asynchronous resource loads;
+    /// pending Starts; fixed steps (each: pending Starts, FixedUpdate of every started behaviour, then
+    /// the fixed-step systems such as physics with their contact messages), at most
     /// <see cref="Clock.MaxFixedStepsPerFrame"/> per frame; pending Starts; Update; routines;
     /// awaited continuations; LateUpdate; late-frame systems (tweens, cameras); deferred destruction; render systems.
     /// </summary>

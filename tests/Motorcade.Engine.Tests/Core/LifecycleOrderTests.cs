@@ -237,5 +237,47 @@ public sealed class LifecycleOrderTests
         Assert.Equal(0, runtime.BehaviourCount);
     }
 
+    [Fact]
+    public void Moving_under_an_inactive_parent_disables_and_moving_back_enables()
+    {
+        using var runtime = new Runtime();
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var r = Add("a");
+        _log.Clear();
+        r.Transform.SetParent(hidden.Transform);
+        Assert.False(r.GameObject.ActiveInHierarchy);
+        r.Transform.SetParent(null);
+        Assert.Equal(["a.OnDisable", "a.OnEnable"], _log);
+    }
+
+    [Fact]
+    public void An_object_activated_during_update_wakes_at_once_and_starts_next_frame()
+    {
+        using var runtime = new Runtime();
+        var sleeper = Add("sleeper", active: false);
+        var waker = Add("waker");
+        waker.OnUpdateDo = _ => sleeper.GameObject.SetActive(true);
+        runtime.Tick(0.005f);
+        Assert.Equal(["waker.Awake", "waker.OnEnable", "waker.Start", "waker.Update", "sleeper.Awake", "sleeper.OnEnable", "waker.LateUpdate"], _log);
+        _log.Clear();
+        runtime.Tick(0.005f);
+        Assert.Equal(["sleeper.Start", "waker.Update", "sleeper.Update", "waker.LateUpdate", "sleeper.LateUpdate"], _log);
+    }
+
+    [Fact]
+    public void A_behaviour_disabled_before_its_first_frame_starts_only_once_enabled()
+    {
+        using var runtime = new Runtime();
+        var r = Add("a");
+        r.Enabled = false;
+        runtime.Tick(0.02f);
+        Assert.DoesNotContain("a.Start", _log);
+        r.Enabled = true;
+        runtime.Tick(0.02f);
+        runtime.Tick(0.02f);
+        Assert.Single(_log, l => l == "a.Start");
+    }
+
     private sealed class Plain : Behaviour;
 }
