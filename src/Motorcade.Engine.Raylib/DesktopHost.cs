@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Motorcade.Engine.Audio;
+using Motorcade.Engine.Platform;
 using Motorcade.Engine.Raylib.Audio;
 using Motorcade.Engine.Raylib.Graphics;
 using Motorcade.Engine.Raylib.Input;
+using Motorcade.Engine.Raylib.Painting;
 using Motorcade.Engine.Raylib.Window;
 using static Raylib_cs.Raylib;
 
@@ -13,60 +15,56 @@ namespace Motorcade.Engine.Raylib;
 /// backend's systems draw the frame, focus changes become the application's pause and focus messages,
 /// and closing the window delivers the quit message before the program exits.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
 {
-    private readonly DesktopHostOptions _options;
+    private readonly DesktopHostOptions _settings = Sanitize(settings ?? new DesktopHostOptions());
 
-    public DesktopHost(DesktopHostOptions options)
-    {
-        ArgumentNullException.ThrowIfNull(options);
-        _options = options with
-        {
-            Width = Math.Clamp(options.Width, 64, 16384),
-            Height = Math.Clamp(options.Height, 64, 16384),
-            TargetFps = Math.Clamp(options.TargetFps, 1, 1000),
-            MaxFrameTime = Math.Clamp(options.MaxFrameTime, 0.005f, 1f),
-        };
-    }
-
-    /// <summary>Frames completed by the last <see cref="Run"/>.</summary>
+    /// <summary>Frames completed by the last run.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Real seconds each frame of the last run took, from one frame's start to the next's.</summary>
+    /// <summary>Real seconds of each frame of the last run, from one frame's start to the next's.</summary>
     public List<double> FrameTimes { get; } = [];
 
     /// <summary>True when the last run wrote its screenshot.</summary>
     public bool ScreenshotWritten { get; private set; }
 
+    public int Run(Runtime runtime, HostOptions options) => Run(runtime, options, null);
+
     /// <summary>
     /// Opens the window, calls <paramref name="setup"/> once the graphics exist, then runs frames until
-    /// the window closes, the game quits or the frame limit is reached. Returns 0, or 1 when no window
-    /// could be opened.
+    /// the window closes, the game quits, the run is cancelled or the frame limit is reached. Returns 0,
+    /// or 1 when no window could be opened.
     /// </summary>
-    public int Run(Runtime runtime, Action<Runtime>? setup = null)
+    public int Run(Runtime runtime, HostOptions options, Action<Runtime>? setup)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        using var window = DesktopWindow.Open(_options.Width, _options.Height, _options.Title, _options.TargetFps, _options.Antialias,
+        ArgumentNullException.ThrowIfNull(options);
+        var width = Math.Clamp(options.Width, 64, 16384);
+        var height = Math.Clamp(options.Height, 64, 16384);
+        using var window = DesktopWindow.Open(width, height, _settings.Title, _settings.TargetFps, _settings.Antialias,
             message => runtime.Log.Error(message));
         if (window is null) return 1;
 
         var input = new DesktopInput();
         runtime.Input.Source = input;
         var renderer = runtime.AddSystem(new SceneRenderer());
-        var audio = _options.Mute ? null : RaylibAudioDevice.Open();
+        var painter = runtime.AddSystem(new UiPainter(runtime));
+        var audio = _settings.Mute ? null : RaylibAudioDevice.Open();
         if (audio is { IsAvailable: true }) runtime.SetService<IAudioDevice>(audio);
-        else if (!_options.Mute) runtime.Log.Info("No sound device: the game runs silent.");
+        else if (!_settings.Mute) runtime.Log.Info("No sound device: the game runs silent.");
         try
         {
             runtime.Screen.Width = window.Width;
             runtime.Screen.Height = window.Height;
             setup?.Invoke(runtime);
-            Loop(runtime, window, input);
+            Loop(runtime, window, input, options);
         }
         finally
         {
             runtime.Quit();
-            // GPU resources must go while the GL context is still alive.
+            // GPU and audio resources must go while the window and the device are still open.
+            runtime.RemoveSystem(painter);
+            painter.Dispose();
             runtime.RemoveSystem(renderer);
             renderer.Dispose();
             if (audio is not null)
@@ -79,28 +77,26 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void Loop(Runtime runtime, DesktopWindow window, DesktopInput input)
+    private void Loop(Runtime runtime, DesktopWindow window, DesktopInput input, HostOptions options)
     {
         FramesRun = 0;
         FrameTimes.Clear();
         ScreenshotWritten = false;
-        var limit = _options.Frames is { } n ? Math.Max(1, n) : int.MaxValue;
+        var limit = options.Frames is { } n ? Math.Max(1, n) : int.MaxValue;
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;
-        var frameTime = 1f / _options.TargetFps;
-        var muted = false;
+        var frameTime = 1f / _settings.TargetFps;
         while (true)
         {
-            var last = FramesRun + 1 >= limit;
-            var closing = window.CloseRequested || runtime.QuitRequested;
-            if (closing && FramesRun > 0) break;
+            var ending = window.CloseRequested || runtime.QuitRequested || options.Cancel.IsCancellationRequested;
+            if (ending && FramesRun > 0) break;
+            var last = FramesRun + 1 >= limit || ending;
 
             window.HandleKeys();
             if (window.PollFocusChange() is { } focused)
             {
                 input.Focused = focused;
-                muted = !focused;
-                SetMasterVolume(muted ? 0f : 1f);
+                SetMasterVolume(focused ? 1f : 0f);
                 runtime.SendApplicationFocus(focused);
                 runtime.SendApplicationPause(!focused);
             }
@@ -109,16 +105,25 @@ public sealed class DesktopHost
 
             BeginDrawing();
             runtime.Tick(frameTime);
-            if (_options.ScreenshotPath is { } path && (last || window.CloseRequested || runtime.QuitRequested))
+            // The game may quit or the window close during this frame: then it is the last one, and its picture counts.
+            if (options.ScreenshotPath is { } path && (last || window.CloseRequested || runtime.QuitRequested))
                 ScreenshotWritten = Screenshot.Capture(path, runtime.Log);
             EndDrawing();
-            FramesRun++;
 
             var now = clock.Elapsed.TotalSeconds;
-            FrameTimes.Add(now - previous);
-            frameTime = (float)Math.Clamp(now - previous, 0, _options.MaxFrameTime);
+            var elapsed = now - previous;
             previous = now;
+            FrameTimes.Add(elapsed);
+            options.AfterFrame?.Invoke(FramesRun, elapsed);
+            FramesRun++;
+            frameTime = (float)Math.Clamp(elapsed, 0, _settings.MaxFrameTime);
             if (last) break;
         }
     }
+
+    private static DesktopHostOptions Sanitize(DesktopHostOptions s) => s with
+    {
+        TargetFps = Math.Clamp(s.TargetFps, 1, 1000),
+        MaxFrameTime = float.IsFinite(s.MaxFrameTime) ? Math.Clamp(s.MaxFrameTime, 0.005f, 1f) : 0.1f,
+    };
 }

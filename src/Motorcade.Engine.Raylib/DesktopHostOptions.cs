@@ -1,19 +1,9 @@
 namespace Motorcade.Engine.Raylib;
 
-/// <summary>How the desktop window runs the game.</summary>
+/// <summary>Settings of the desktop window beyond the common <see cref="Platform.HostOptions"/>.</summary>
 public sealed record DesktopHostOptions
 {
-    public int Width { get; init; } = 540;
-
-    public int Height { get; init; } = 960;
-
     public string Title { get; init; } = "Motorcade";
-
-    /// <summary>Frames to run before quitting; null runs until the window closes or the game quits.</summary>
-    public int? Frames { get; init; }
-
-    /// <summary>Where to write a PNG of the last frame; null writes none.</summary>
-    public string? ScreenshotPath { get; init; }
 
     /// <summary>Frame-rate cap; vsync alone does not hold on every screen.</summary>
     public int TargetFps { get; init; } = 60;

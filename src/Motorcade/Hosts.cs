@@ -7,6 +7,6 @@ internal static class Hosts
 {
     public static IGameHost Headless() => new HeadlessHost();
 
-    /// <summary>The desktop window host of the backend; null until the backend provides one.</summary>
-    public static IGameHost? Window() => null;
+    /// <summary>The desktop window host of the backend.</summary>
+    public static IGameHost? Window() => new Motorcade.Engine.Raylib.DesktopHost();
 }

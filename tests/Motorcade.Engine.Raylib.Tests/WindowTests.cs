@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Platform;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 
@@ -40,8 +41,8 @@ public sealed class WindowTests : IDisposable
     {
         var path = Path.Combine(_folder, "shots", "scene.png");
         using var runtime = new Runtime();
-        var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 480, Frames = 3, ScreenshotPath = path });
-        Assert.Equal(0, host.Run(runtime, BuildScene));
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        Assert.Equal(0, host.Run(runtime, new HostOptions { Width = 320, Height = 480, Frames = 3, ScreenshotPath = path }, BuildScene));
         Assert.Equal(3, host.FramesRun);
         Assert.True(host.ScreenshotWritten);
 
@@ -65,8 +66,8 @@ public sealed class WindowTests : IDisposable
     {
         var path = Path.Combine(_folder, "sides.png");
         using var runtime = new Runtime();
-        var host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 320, Frames = 2, ScreenshotPath = path });
-        host.Run(runtime, r =>
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        host.Run(runtime, new HostOptions { Width = 320, Height = 320, Frames = 2, ScreenshotPath = path }, r =>
         {
             RenderScene.For(r).Settings.FogEnabled = false;
             var right = new GameObject("Right");

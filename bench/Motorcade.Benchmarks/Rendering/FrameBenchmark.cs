@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Engine.Platform;
 using Motorcade.Engine.Raylib;
 
 namespace Motorcade.Benchmarks.Rendering;
@@ -16,8 +17,12 @@ internal static class FrameBenchmark
         var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600;
         var screenshot = args.Length > 2 ? args[2] : null;
         using var runtime = new Runtime();
-        var host = new DesktopHost(new DesktopHostOptions { Frames = frames, TargetFps = 1000, ScreenshotPath = screenshot });
-        var code = host.Run(runtime, _ => RaceScene.Build(cars));
+        var host = new DesktopHost(new DesktopHostOptions { TargetFps = 1000, Mute = true });
+        var code = host.Run(runtime, new HostOptions { Frames = frames, ScreenshotPath = screenshot }, _ =>
+        {
+            RaceScene.Build(cars);
+            if (Environment.GetEnvironmentVariable("NOHUD") is null) RaceHud.Build(cars);
+        });
         if (code != 0) return code;
         // The first frames upload meshes and warm the JIT: leave them out.
         var times = host.FrameTimes.Skip(Math.Min(30, host.FrameTimes.Count / 4)).Select(t => t * 1000).Order().ToArray();

@@ -31,8 +31,11 @@ internal static class RaceScene
         }
         const float roadWidth = 12f;
         var road = RoadMeshBuilder.Build(points, rights, roadWidth);
-        AddRenderer("Road", road.Mesh, Vector3.Zero, 0, [new Material()]);
-        AddRenderer("Ground", GroundMeshBuilder.Build(new Vector2(-200, -100), new Vector2(200, 950), -0.05f), Vector3.Zero, 0, [new Material()]);
+        foreach (var chunk in road.Chunks) AddRenderer("Road", chunk, Vector3.Zero, 0, [new Material()]);
+        // The field in chunks, so the parts behind the camera or past the fog are culled.
+        for (var x = -200f; x < 200f; x += 100f)
+            for (var z = -100f; z < 950f; z += 100f)
+                AddRenderer("Ground", GroundMeshBuilder.Build(new Vector2(x, z), new Vector2(x + 100, z + 100), -0.05f, tileSize: 8f), Vector3.Zero, 0, [new Material()]);
 
         var tree = SceneryMeshBuilder.Tree();
         var bush = SceneryMeshBuilder.Bush();
@@ -51,17 +54,19 @@ internal static class RaceScene
         }
 
         var car = CarMeshBuilder.Build();
+        var farCar = CarMeshBuilder.BuildLowDetail();
         var glass = new Material(new Vector4(0.22f, 0.32f, 0.45f, 1f), "Glass");
         var paints = Paints.Select(c => new Material(c, "Paint")).ToArray();
-        const int columns = 6;
+        const int columns = 10;
         for (var i = 0; i < carCount; i++)
         {
             var row = i / columns;
             var col = i % columns - (columns - 1) * 0.5f;
             var z = 40f + row * 2.6f + (float)random.NextDouble() * 0.6f;
-            var pos = PathPoint(z) + new Vector3(col * 1.7f + (float)(random.NextDouble() - 0.5) * 0.4f, 0, 0);
+            var pos = PathPoint(z) + new Vector3(col * 1.3f + (float)(random.NextDouble() - 0.5) * 0.4f, 0, 0);
             var heading = MathF.Atan(MathF.Cos(z * 0.025f) * 14f * 0.025f) * 180f / MathF.PI;
             var go = AddRenderer("Car", car, pos, heading, [paints[i % paints.Length], glass]);
+            go.GetComponent<MeshRenderer>()!.LowDetailMesh = farCar;
             go.AddComponent<BlobShadow>();
         }
 
@@ -91,10 +96,10 @@ internal static class RaceScene
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = ~(1 << RaceHud.CoinLayer);
         camera.FieldOfView = 55f;
-        var target = PathPoint(40f + carCount / columns * 1.3f);
-        cameraObject.Transform.Position = PathPoint(18f) + new Vector3(0, 22f, 0);
-        cameraObject.Transform.LookAt(target + new Vector3(0, 0, 12f));
+        cameraObject.Transform.Position = PathPoint(22f) + new Vector3(0, 17f, 0);
+        cameraObject.Transform.LookAt(PathPoint(75f));
     }
 
     private static GameObject AddRenderer(string name, Mesh mesh, Vector3 position, float headingDegrees, Material?[] materials, float scale = 1f)

@@ -80,7 +80,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         var main = Camera.Main;
         if (main is null || main.TargetTexture is not null)
             main = _cameras.Find(static c => c.TargetTexture is null);
-        ClearBackground(RaylibMath.ToColor(scene.Settings.SkyHorizon));
+        ClearBackground(RaylibMath.ToColor(scene.Settings.SkyBottom));
         if (main is not null) DrawView(scene, main, width, height, sky: true);
         _meshes.EndFrame();
     }
@@ -125,7 +125,9 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         _shader.SetScene(lightDir, lightColor, ambient, t.Position, fogColor, fogRange);
 
         var frustum = new Frustum(viewProjection);
-        Gather(scene, camera.CullingMask, frustum);
+        // Past the end of the fog everything is fog-coloured: not drawing it changes nothing on screen.
+        var visibleRange = settings.FogEnabled && !camera.Orthographic ? fogRange.Y : float.PositiveInfinity;
+        Gather(scene, camera.CullingMask, frustum, t.Position, visibleRange);
         foreach (var batch in _opaque) Draw(batch);
 
         Rlgl.DisableDepthMask();
@@ -143,7 +145,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         EndMode3D();
     }
 
-    private void Gather(RenderScene scene, int mask, in Frustum frustum)
+    private void Gather(RenderScene scene, int mask, in Frustum frustum, Vector3 eye, float visibleRange)
     {
         foreach (var batch in _batches.Values) batch.Clear();
         _opaque.Clear();
@@ -158,7 +160,11 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
             var center = Vector3.Transform(bounds.Center, world);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!frustum.Intersects(center, bounds.Extents.Length() * scale)) continue;
+            var radius = bounds.Extents.Length() * scale;
+            if (!frustum.Intersects(center, radius)) continue;
+            var distance = Vector3.Distance(center, eye);
+            if (distance - radius > visibleRange) continue;
+            if (renderer.LowDetailMesh is { } far && distance > renderer.LowDetailDistance) mesh = far;
             if (_meshes.Get(mesh) is not { } gpu) continue;
             for (var p = 0; p < gpu.Parts.Length; p++)
             {
@@ -234,7 +240,10 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         var h = (int)MathF.Round(horizon);
         DrawRectangle(0, -1, width, Math.Max(0, (int)(horizon - band) + 1), top);
         DrawRectangleGradientV(0, (int)(horizon - band), width, (int)band, top, mid);
-        DrawRectangleGradientV(0, h, width, Math.Max(1, height - h), mid, bottom);
+        // Below the horizon the ground normally covers the sky: paint a short band; the clear colour does the rest.
+        var below = (int)(height * 0.3f);
+        DrawRectangleGradientV(0, h, width, below, mid, bottom);
+
         Rlgl.DrawRenderBatchActive();
     }
 

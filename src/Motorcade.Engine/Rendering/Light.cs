@@ -7,7 +7,7 @@ public sealed class Light : Behaviour
 {
     private RenderScene? _scene;
 
-    /// <summary>Linear RGB of the direct light.</summary>
+    /// <summary>RGB of the direct light.</summary>
     public Vector3 Color { get; set; } = new(1f, 0.97f, 0.9f);
 
     public float Intensity { get; set; } = 1f;

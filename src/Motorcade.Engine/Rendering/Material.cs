@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Motorcade.Engine.Rendering;
 
 /// <summary>
-/// How a submesh looks: a colour (linear RGBA, multiplied with vertex colours and the texture),
+/// How a submesh looks: a colour (RGBA 0–1, multiplied with vertex colours and the texture),
 /// an optional texture and whether light and shade apply. An asset: renderers share materials, so
 /// changing one recolours every renderer that uses it. Alpha below 1 draws it blended, after opaque things.
 /// </summary>

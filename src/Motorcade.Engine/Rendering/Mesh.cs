@@ -21,7 +21,7 @@ public sealed class Mesh
 
     public Vector3[] Normals { get; private set; } = [];
 
-    /// <summary>Linear RGBA per vertex, multiplied with the material colour; null means white.</summary>
+    /// <summary>RGBA (0–1) per vertex, multiplied with the material colour; null means white.</summary>
     public Vector4[]? Colors { get; private set; }
 
     public Vector2[]? Uvs { get; private set; }

@@ -11,6 +11,14 @@ public sealed class MeshRenderer : Behaviour
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A cheaper stand-in drawn instead of <see cref="Mesh"/> beyond <see cref="LowDetailDistance"/> from the
+    /// camera; it must use the same submesh (material) layout. Null always draws the full mesh.
+    /// </summary>
+    public Mesh? LowDetailMesh { get; set; }
+
+    public float LowDetailDistance { get; set; } = 45f;
+
     /// <summary>One material per submesh. The array is the renderer's own; the materials in it are shared assets.</summary>
     public Material?[] Materials { get; set; } = [];
 

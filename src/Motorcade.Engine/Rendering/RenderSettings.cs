@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Motorcade.Engine.Rendering;
 
-/// <summary>The scene's sky and fog. Colours are linear RGBA.</summary>
+/// <summary>The scene's sky and fog. Colours are RGBA, 0–1.</summary>
 public sealed class RenderSettings
 {
     /// <summary>Sky colour straight up.</summary>
@@ -11,8 +11,8 @@ public sealed class RenderSettings
     /// <summary>Sky colour at the horizon; also the colour distant things fade into unless <see cref="FogColor"/> differs.</summary>
     public Vector4 SkyHorizon { get; set; } = new(0.80f, 0.91f, 0.98f, 1f);
 
-    /// <summary>Colour below the horizon (seen only where no ground is drawn).</summary>
-    public Vector4 SkyBottom { get; set; } = new(0.62f, 0.80f, 0.55f, 1f);
+    /// <summary>Colour below the horizon, seen only where no ground is drawn; like the fog by default, so the ground fades into it.</summary>
+    public Vector4 SkyBottom { get; set; } = new(0.80f, 0.91f, 0.98f, 1f);
 
     public bool FogEnabled { get; set; } = true;
 

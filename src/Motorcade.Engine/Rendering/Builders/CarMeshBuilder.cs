@@ -59,4 +59,27 @@ public static class CarMeshBuilder
         }
         return b.ToMesh("Car");
     }
+
+    /// <summary>The same car for far away (about 30 triangles, same slots): blocky wheels, no lamps.</summary>
+    public static Mesh BuildLowDetail()
+    {
+        var b = new MeshBuilder();
+        ReadOnlySpan<Vector2> body = [new(-1.00f, 0.16f), new(1.00f, 0.16f), new(1.00f, 0.42f), new(-1.00f, 0.50f)];
+        b.SubMesh = BodySlot;
+        b.AddProfile(body, -0.5f, 0.5f, White, skipEdge0: true);
+        ReadOnlySpan<Vector2> cabin = [new(-0.60f, 0.48f), new(0.36f, 0.45f), new(0.08f, 0.90f), new(-0.48f, 0.90f)];
+        b.SubMesh = GlassSlot;
+        b.AddProfile(cabin, -0.42f, 0.42f, White, edge => edge == 2 ? BodySlot : GlassSlot, skipEdge0: true);
+        b.SubMesh = TrimSlot;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-0.62f, 0.62f])
+            {
+                var x = side * 0.515f;
+                b.AddQuad(new Vector3(x, 0, z - 0.19f), new Vector3(x, 0, z + 0.19f), new Vector3(x, 0.36f, z + 0.19f), new Vector3(x, 0.36f, z - 0.19f),
+                    new Vector3(side, 0, 0), Tyre);
+            }
+        }
+        return b.ToMesh("Car (far)");
+    }
 }

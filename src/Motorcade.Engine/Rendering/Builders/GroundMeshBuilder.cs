@@ -12,7 +12,7 @@ public static class GroundMeshBuilder
     public static Mesh Build(Vector2 min, Vector2 max, float y, float tileSize = 6f, Vector4? light = null, Vector4? dark = null, int seed = 1)
     {
         var a = light ?? new Vector4(0.49f, 0.76f, 0.33f, 1f);
-        var c = dark ?? new Vector4(0.42f, 0.69f, 0.29f, 1f);
+        var c = dark ?? new Vector4(0.45f, 0.72f, 0.31f, 1f);
         var lo = Vector2.Min(min, max);
         var hi = Vector2.Max(min, max);
         var size = hi - lo;

@@ -23,14 +23,11 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A coin standing on its edge, its faces looking along ±z, centred on the origin. The rim is a shade darker.</summary>
-    public static Mesh Coin(float radius = 0.5f, float thickness = 0.12f, int segments = 14)
+    public static Mesh Coin(float radius = 0.5f, float thickness = 0.12f, int segments = 12)
     {
         var b = new MeshBuilder();
         var h = thickness * 0.5f;
         b.AddCylinder(new Vector3(0, 0, -h), new Vector3(0, 0, h), radius, segments, new Vector4(0.82f, 0.74f, 0.5f, 1f), Vector4.One);
-        // A raised inner disc on each face catches the light differently and reads as a coin, not a plate.
-        b.AddCylinder(new Vector3(0, 0, h), new Vector3(0, 0, h + 0.02f), radius * 0.62f, segments, new Vector4(0.9f, 0.85f, 0.7f, 1f), Vector4.One, startCap: false);
-        b.AddCylinder(new Vector3(0, 0, -h), new Vector3(0, 0, -h - 0.02f), radius * 0.62f, segments, new Vector4(0.9f, 0.85f, 0.7f, 1f), Vector4.One, startCap: false);
         return b.ToMesh("Coin");
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Motorcade.Engine.Rendering.Builders;
 
-/// <summary>Look of a road ribbon. Colours are linear RGBA.</summary>
+/// <summary>Look of a road ribbon. Colours are RGBA, 0–1.</summary>
 public sealed record RoadStyle
 {
     public Vector4 Asphalt { get; init; } = new(0.36f, 0.38f, 0.42f, 1f);
