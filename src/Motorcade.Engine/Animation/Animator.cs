@@ -132,15 +132,17 @@ public sealed class Animator : Behaviour
     private bool TryTake(AnimatorTransition t)
     {
         if (t.HasExitTime && !_clipEnded) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         if (_controller!.FindState(t.To) is not { } target)
         {
             Warn(StringToHash("state:" + t.To), $"Animator on {Name}: no state named {t.To}.");
             return false;
         }
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (Find(StringToHash(c.Parameter), c.Parameter) is { Type: AnimatorParameterType.Trigger } p) p.Value = 0;
         }
         Enter(target);

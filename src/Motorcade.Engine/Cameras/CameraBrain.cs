@@ -133,8 +133,9 @@ public sealed class CameraBrain : Behaviour
     private static VirtualCamera? Pick(IReadOnlyList<VirtualCamera> cameras)
     {
         VirtualCamera? best = null;
-        foreach (var c in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.IsActiveAndEnabled) continue;
             if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.ActivationStamp > best.ActivationStamp)) best = c;
         }

@@ -201,4 +201,24 @@ public sealed class CameraBrainTests : IDisposable
         Assert.False(_brain.IsShaking);
         Assert.Equal(Vector3.Zero, _brain.Transform.Position);
     }
+
+    [Fact]
+    public void Steady_camera_frames_allocate_nothing()
+    {
+        var target = new GameObject("t").Transform;
+        var cam = Fixed("SLOW", Vector3.Zero);
+        cam.Follow = target;
+        cam.LookAt = target;
+        cam.PositionDamping = 0.5f;
+        Fixed("FAST", Vector3.One, active: false);
+        var system = CameraSystem.Of(_runtime);
+        for (var i = 0; i < 3; i++) _runtime.Tick(0.02f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            target.Position += Vector3.UnitZ;
+            system.Tick(_runtime);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
