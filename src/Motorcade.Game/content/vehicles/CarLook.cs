@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Engine.Effects;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Game.Vehicles;
@@ -38,12 +39,82 @@ public static class CarLook
         shadow.Width = 1.3f * BODY_SCALE;
         shadow.Length = 2.3f * BODY_SCALE;
 
+        view._groupFeedbacks = JoinEffect(viewObject, body.Transform);
+        view._dieFeedbacks = DeathEffect(viewObject);
+        view._speedUpFeedbacks = PuffEffect(viewObject);
+
         view._meshRenderer = renderer;
         view._bodyMaterialIndex = CarMeshBuilder.BodySlot;
         view._glassMaterialIndex = CarMeshBuilder.GlassSlot;
         view._neutralMaterial = Neutral;
         view._botMaterial = Crowd;
         view._leaderMaterial = Leader;
+    }
+
+    /// <summary>Joining: the body pops and a few light-blue sparks fly.</summary>
+    private static FeedbackPlayer JoinEffect(GameObject viewObject, Transform body)
+    {
+        var go = TemplateParts.AddChild(viewObject, "JoinFx");
+        go.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 10;
+        burst.MinLifetime = 0.3f;
+        burst.MaxLifetime = 0.5f;
+        burst.MinSpeed = 2f;
+        burst.MaxSpeed = 4f;
+        burst.StartSize = 0.16f;
+        burst.EndSize = 0f;
+        burst.StartColor = new Vector4(0.65f, 0.85f, 1f, 1f);
+        burst.EndColor = new Vector4(0.65f, 0.85f, 1f, 0f);
+        burst.Gravity = new Vector3(0f, -6f, 0f);
+        var player = go.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new ScalePunchFeedback { Target = body, Punch = new Vector3(0.25f), PunchDuration = 0.3f });
+        player.Steps.Add(new ParticlesFeedback { Burst = burst });
+        return player;
+    }
+
+    /// <summary>Dying: a burst of fire and smoke and a small kick of the camera.</summary>
+    private static FeedbackPlayer DeathEffect(GameObject viewObject)
+    {
+        var go = TemplateParts.AddChild(viewObject, "DieFx");
+        go.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 24;
+        burst.MinLifetime = 0.5f;
+        burst.MaxLifetime = 0.9f;
+        burst.MinSpeed = 3f;
+        burst.MaxSpeed = 7f;
+        burst.StartSize = 0.35f;
+        burst.EndSize = 0.1f;
+        burst.StartColor = new Vector4(1f, 0.55f, 0.1f, 1f);
+        burst.EndColor = new Vector4(0.25f, 0.25f, 0.25f, 0f);
+        burst.Gravity = new Vector3(0f, -4f, 0f);
+        var player = go.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new ParticlesFeedback { Burst = burst });
+        player.Steps.Add(new CameraShakeFeedback { Amplitude = 0.15f, ShakeDuration = 0.2f });
+        return player;
+    }
+
+    /// <summary>Back to cruising: a puff from the exhaust. One short burst, not a stream: crowds run to hundreds of cars.</summary>
+    private static FeedbackPlayer PuffEffect(GameObject viewObject)
+    {
+        var go = TemplateParts.AddChild(viewObject, "PuffFx");
+        go.Transform.LocalPosition = new Vector3(0f, 0.2f, -0.75f);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 4;
+        burst.MinLifetime = 0.3f;
+        burst.MaxLifetime = 0.5f;
+        burst.MinSpeed = 0.5f;
+        burst.MaxSpeed = 1.5f;
+        burst.StartSize = 0.18f;
+        burst.EndSize = 0.4f;
+        burst.StartColor = new Vector4(0.85f, 0.85f, 0.85f, 0.8f);
+        burst.EndColor = new Vector4(0.85f, 0.85f, 0.85f, 0f);
+        burst.Gravity = new Vector3(0f, 0.5f, 0f);
+        burst.SpreadAngle = 40f;
+        var player = go.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new ParticlesFeedback { Burst = burst });
+        return player;
     }
 
     private static CarMaterialsPack Pack(string name, Vector4 body, Vector4 glass) =>

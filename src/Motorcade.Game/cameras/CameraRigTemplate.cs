@@ -1,0 +1,85 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Cameras;
+
+namespace Motorcade.Game.Cameras;
+
+/// <summary>
+/// "Main/CameraController": the main camera with its brain and one virtual camera per view. Every view
+/// films the follow target (the crowd's tip, facing along the road) from behind and above, so that the
+/// crowd sits in the lower half of the portrait screen with the road ahead above it.
+/// </summary>
+public static class CameraRigTemplate
+{
+    /// <summary>The main camera's own field of view; the constant-width helper adds 20 (60° tall at 9:16).</summary>
+    public const float MAIN_FOV = 40f;
+
+    public static GameObject CreateTemplate()
+    {
+        var root = GameObject.CreateTemplate("CameraController");
+        Build(root);
+        return root;
+    }
+
+    public static void Register(Engine.Resources.ResourceStore resources) =>
+        resources.Register(CameraManager.CONTROLLER_RESOURCE, CreateTemplate);
+
+    public static void Build(GameObject root)
+    {
+        var controller = root.AddComponent<CameraController>();
+
+        var main = Child(root, "Main Camera");
+        main.Tag = "MainCamera";
+        var camera = main.AddComponent<Camera>();
+        camera.FieldOfView = MAIN_FOV;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 400f;
+        var brain = main.AddComponent<CameraBrain>();
+        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 1f);
+        // Launch: an unhurried pull-back from the close start view.
+        brain.CustomBlends.Add(new CameraBlendRule(Name(CameraTypeEnum.START), Name(CameraTypeEnum.SLOW), new CameraBlend(CameraBlendStyle.EaseInOut, 1.2f)));
+        // Finger down and up: quick enough to feel the surge, slow enough not to jolt.
+        brain.CustomBlends.Add(new CameraBlendRule(Name(CameraTypeEnum.SLOW), Name(CameraTypeEnum.FAST), new CameraBlend(CameraBlendStyle.EaseInOut, 0.6f)));
+        brain.CustomBlends.Add(new CameraBlendRule(Name(CameraTypeEnum.FAST), Name(CameraTypeEnum.SLOW), new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f)));
+        var width = main.AddComponent<CameraConstantWidth>();
+        width.WidthOrHeight = 0f;   // portrait game: keep the road's width in view on every window shape
+
+        controller._cameras =
+        [
+            // Close behind the player's car while the level waits for the first touch.
+            View(root, CameraTypeEnum.START, new Vector3(0f, 5f, -9f), new Vector3(0f, 0.5f, 4f)),
+            // Cruising: high enough to see the whole triangle of a big crowd and the road ahead.
+            View(root, CameraTypeEnum.SLOW, new Vector3(0f, 14f, -20f), new Vector3(0f, 0f, 2f)),
+            // Finger held: further back and higher, more road ahead for the faster line.
+            View(root, CameraTypeEnum.FAST, new Vector3(0f, 17f, -26f), new Vector3(0f, 0f, 6f)),
+            // The finish view exists for the data; nothing switches to it.
+            View(root, CameraTypeEnum.FINISH, new Vector3(6f, 6f, 10f), Vector3.Zero),
+        ];
+
+        var feedbacks = Child(root, "Feedbacks");
+        feedbacks.AddComponent<CameraFeedbacks>();
+    }
+
+    public static string Name(CameraTypeEnum type) => "CM " + type;
+
+    private static CameraItem View(GameObject root, CameraTypeEnum type, Vector3 followOffset, Vector3 lookOffset)
+    {
+        var go = Child(root, Name(type));
+        go.SetActive(false);
+        var cam = go.AddComponent<VirtualCamera>();
+        cam.Binding = FollowBinding.TargetYaw;
+        cam.FollowOffset = followOffset;
+        cam.LookAtOffset = lookOffset;
+        cam.FieldOfView = MAIN_FOV + 20f;
+        cam.PositionDamping = 0.25f;   // a slight lag sells speed changes without losing the crowd
+        cam.RotationDamping = 0.2f;
+        return new CameraItem { type = type, camera = cam, switchable = true };
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = parent.IsTemplate ? GameObject.CreateTemplate(name) : GameObject.CreateIn(parent.Scene!, name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
+    }
+}
