@@ -90,6 +90,11 @@ public sealed class Sequence : TweenBase
 
     protected override void OnRewind() => RewindChildren();
 
+    protected override void OnKilled()
+    {
+        foreach (var e in _entries) e.Tween?.Kill();
+    }
+
     private void RewindChildren()
     {
         MoveTo(0f);

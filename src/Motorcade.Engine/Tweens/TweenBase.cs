@@ -113,8 +113,12 @@ public abstract class TweenBase
         if (!IsActive) return;
         IsActive = false;
         IsPlaying = false;
+        OnKilled();
         KillCallback?.Invoke();
     }
+
+    /// <summary>Called once when the tween is killed; a sequence kills its children.</summary>
+    protected virtual void OnKilled() { }
 
     /// <summary>A routine wait that ends when this tween completes or is killed.</summary>
     public IRoutineWait WaitForCompletion() => new TweenWait(this);

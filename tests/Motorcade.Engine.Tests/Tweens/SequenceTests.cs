@@ -94,11 +94,13 @@ public sealed class SequenceTests
     {
         using var w = new TweenTestWorld();
         var v = Vector3.Zero;
-        var seq = Tweening.Sequence().Append(Tweening.To(() => v, x => v = x, Vector3.One, 1f).SetEase(Ease.Linear));
+        var child = Tweening.To(() => v, x => v = x, Vector3.One, 1f).SetEase(Ease.Linear);
+        var seq = Tweening.Sequence().Append(child);
         w.Step(0.5f);
         seq.Kill();
         w.Step(0.5f);
         Assert.Equal(new Vector3(0.5f), v);
+        Assert.False(child.IsActive);
     }
 
     [Fact]
