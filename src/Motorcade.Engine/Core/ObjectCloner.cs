@@ -14,7 +14,7 @@ namespace Motorcade.Engine;
 /// <see cref="Routine"/> is not copied: the clone keeps what its constructor set;</item>
 /// <item>a game object or component inside the original tree points to its copy; one outside is shared;</item>
 /// <item>an <see cref="ISharedAsset"/>, or a field or class marked <see cref="SharedOnCloneAttribute"/>, is shared;</item>
-/// <item>strings and values are copied by value (our own structs holding references, field by field);</item>
+/// <item>strings and values are copied by value (our own structs, tuples and nullables holding references, field by field);</item>
 /// <item>arrays, <c>List</c>, <c>Dictionary</c>, <c>HashSet</c>, <c>Queue</c> and <c>Stack</c> are new collections of cloned items;</item>
 /// <item>an object of a game class (any assembly built on the engine) is copied field by field; an engine
 /// class is shared unless marked <see cref="CopiedOnCloneAttribute"/>;</item>
@@ -38,8 +38,14 @@ internal sealed class ObjectCloner
     private static readonly MethodInfo CopyQueueMethod = typeof(ObjectCloner).GetMethod(nameof(CopyQueue), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo CopyStackMethod = typeof(ObjectCloner).GetMethod(nameof(CopyStack), BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    // Past this many copied data objects a clone has most likely reached into a service or a config
+    // graph that should be shared: say so once per template name.
+    private const int ManyCopies = 10_000;
+    private static readonly ConcurrentDictionary<string, bool> WarnedAbout = new(StringComparer.Ordinal);
+
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
+    private int _dataCopies;
 
     private enum Kind
     {
@@ -81,6 +87,9 @@ internal sealed class ObjectCloner
         {
             root.UnderConstruction = false;
         }
+        var copied = cloner._dataCopies;
+        if (copied > ManyCopies && scene?.Runtime is { } log && WarnedAbout.TryAdd(sourceRoot.Name, true))
+            log.Log.Warning($"Cloning {sourceRoot.Name} copied {copied} data objects: mark configs and services it refers to as ISharedAsset or [SharedOnClone].");
         // Awake and OnEnable run only now, when every copied field of every object is in place.
         if (scene?.Runtime is { } runtime && root.ActiveInHierarchy && !runtime.IsBuilding(root)) runtime.Lifecycle.ActivateTree(root);
         return (T)cloner._map[original];
@@ -162,6 +171,7 @@ internal sealed class ObjectCloner
                 return value;
         }
         if (_map.TryGetValue(value, out var existing)) return existing;
+        _dataCopies++;
         switch (plan.Kind)
         {
             case Kind.Array:
@@ -270,9 +280,10 @@ internal sealed class ObjectCloner
     private static TypePlan BuildPlan(Type type)
     {
         if (type == typeof(string) || type.IsPrimitive || type.IsEnum || type.IsPointer) return new TypePlan(Kind.Value);
+        if (Nullable.GetUnderlyingType(type) is { } underlying) return Plans.GetOrAdd(underlying, BuildPlan);
         if (type.IsValueType)
         {
-            if (!IsOwn(type.Assembly) || type.IsDefined(typeof(SharedOnCloneAttribute), true)) return new TypePlan(Kind.Value);
+            if ((!IsOwn(type.Assembly) && !IsTupleLike(type)) || type.IsDefined(typeof(SharedOnCloneAttribute), true)) return new TypePlan(Kind.Value);
             var structFields = PlanFields(type, stopAt: typeof(ValueType));
             return structFields.Any(f => f.Mode == FieldMode.Clone)
                 ? new TypePlan(Kind.DeepStruct) { Fields = structFields }
@@ -332,6 +343,14 @@ internal sealed class ObjectCloner
     // A value of this static type is copied as it is, whatever it holds at run time.
     private static bool IsVerbatim(Type type) =>
         type == typeof(string) || (type.IsValueType && Plans.GetOrAdd(type, BuildPlan).Kind == Kind.Value);
+
+    // Tuples and key-value pairs are plain carriers: their items follow the rules like any field.
+    private static bool IsTupleLike(Type type)
+    {
+        if (!type.IsGenericType) return false;
+        var d = type.GetGenericTypeDefinition();
+        return d == typeof(KeyValuePair<,>) || (d.Namespace == "System" && d.Name.StartsWith("ValueTuple`", StringComparison.Ordinal));
+    }
 
     private static Func<object>? Constructor(Type type)
     {

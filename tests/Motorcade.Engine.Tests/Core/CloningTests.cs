@@ -34,6 +34,9 @@ public sealed class CloningTests
         public Dictionary<GameObject, int> Scores = [];
         public HashSet<Transform> Visited = [];
         public Slot[] Slots = [];
+        public Slot? MaybeSlot;
+        public List<(GameObject Car, int Lane)> Lanes = [];
+        public KeyValuePair<string, Transform?> Pair;
         public Tuning? Settings;
         public Tuning? SameSettings;
         public Mesh? Body;
@@ -80,6 +83,9 @@ public sealed class CloningTests
         lead.Scores = new() { [followerGo] = 5, [outside] = 7 };
         lead.Visited = [wheel.Transform];
         lead.Slots = [new Slot(followerGo, 1), new Slot(outside, 2)];
+        lead.MaybeSlot = new Slot(followerGo, 3);
+        lead.Lanes = [(followerGo, 1), (outside, 2)];
+        lead.Pair = new("wheel", wheel.Transform);
         lead.Settings = tuning;
         lead.SameSettings = tuning;
         lead.Body = new Mesh { Triangles = 100 };
@@ -123,6 +129,9 @@ public sealed class CloningTests
         Assert.Equal(7, copy.Scores[outside]);
         Assert.Equal([copyWheel], copy.Visited);
         Assert.Equal([new Slot(copyFollowerGo, 1), new Slot(outside, 2)], copy.Slots);
+        Assert.Equal(new Slot(copyFollowerGo, 3), copy.MaybeSlot);
+        Assert.Equal([(copyFollowerGo, 1), (outside, 2)], copy.Lanes);
+        Assert.Same(copyWheel, copy.Pair.Value);
 
         Assert.NotSame(lead.Settings, copy.Settings);
         Assert.Same(copy.Settings, copy.SameSettings);
@@ -269,6 +278,29 @@ public sealed class CloningTests
         Assert.Equal(["t(Clone).Awake", "t(Clone).OnEnable"], log);
         runtime.Tick(0.005f);
         Assert.Equal("t(Clone).Start", log[2]);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public List<Tuning> Items = [];
+    }
+
+    [Fact]
+    public void A_clone_that_copies_a_huge_data_graph_is_reported_once()
+    {
+        using var runtime = new Runtime();
+        var warnings = new List<string>();
+        runtime.Log.AddSink((level, m) => { if (level == Motorcade.Engine.Platform.LogLevel.Warning) warnings.Add(m); });
+        var template = GameObject.CreateTemplate("hoarder-" + Guid.NewGuid().ToString("N"));
+        var holder = template.AddComponent<Holder>();
+        for (var i = 0; i < 11_000; i++) holder.Items.Add(new Tuning { Speed = i });
+
+        var copy = EngineObject.Instantiate(holder);
+        EngineObject.Instantiate(holder);
+
+        Assert.Equal(10_999f, copy.Items[^1].Speed);
+        Assert.Single(warnings);
+        Assert.Contains("ISharedAsset", warnings[0]);
     }
 
     private sealed class PositionProbe : Behaviour
