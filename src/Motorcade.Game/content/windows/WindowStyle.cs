@@ -55,7 +55,7 @@ public static class WindowStyle
     }
 
     /// <summary>Body text below the title; <paramref name="y"/> is the top edge's distance below the panel's top.</summary>
-    public static Text Body(RectTransform panel, string content, float y = 112f, float height = 160f)
+    public static Text Body(RectTransform panel, string content, float y = 104f, float height = 140f)
     {
         var text = UiFactory.CreateText("Body", panel, new Vector2(panel.SizeDelta.X - 64f, height), content, BODY_FONT_SIZE, TextColor);
         TopAnchor(text.RectTransform, -y);
