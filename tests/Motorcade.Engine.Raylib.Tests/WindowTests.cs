@@ -85,6 +85,43 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, png.Count(0, 0, 150, 320, Blue));
     }
 
+    [WindowFact]
+    public void Particles_face_the_camera_and_a_screen_flash_covers_the_scene()
+    {
+        var path = Path.Combine(_folder, "effects.png");
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        host.Run(runtime, new HostOptions { Width = 320, Height = 320, Frames = 3, ScreenshotPath = path }, r =>
+        {
+            RenderScene.For(r).Settings.FogEnabled = false;
+            var source = new GameObject("Sparks");
+            source.Transform.Position = new Vector3(-2, 0, 0);
+            var burst = source.AddComponent<Effects.ParticleBurst>();
+            burst.Count = 5;
+            burst.MinSpeed = burst.MaxSpeed = 0;
+            burst.Gravity = Vector3.Zero;
+            burst.StartSize = burst.EndSize = 2f;
+            burst.StartColor = burst.EndColor = new Vector4(0.95f, 0.1f, 0.1f, 1f);
+            burst.MinLifetime = burst.MaxLifetime = 10f;
+            burst.Play();
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(0, 0, -8);
+            eye.AddComponent<Camera>();
+        });
+        var png = Png.Load(path);
+        static bool Red(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
+        // A particle 2 units left of the view's centre: a round red spot on the left half.
+        Assert.True(png.Count(0, 0, 160, 320, Red) > 400, "the particles are missing");
+        Assert.Equal(0, png.Count(170, 0, 320, 320, Red));
+
+        using var flashed = new Runtime();
+        var flashPath = Path.Combine(_folder, "flash.png");
+        host.Run(flashed, new HostOptions { Width = 160, Height = 160, Frames = 2, ScreenshotPath = flashPath },
+            r => Effects.EffectsRegistry.Of(r).Flash.Color = new Vector4(0f, 1f, 0f, 1f));
+        var flash = Png.Load(flashPath);
+        Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
+    }
+
     private static Raylib_cs.Color FindRow(Png png, int x, Func<Raylib_cs.Color, bool> match)
     {
         for (var y = 0; y < png.Height; y++)

@@ -21,7 +21,7 @@ internal static class FrameBenchmark
         var code = host.Run(runtime, new HostOptions { Frames = frames, ScreenshotPath = screenshot }, _ =>
         {
             RaceScene.Build(cars);
-            if (Environment.GetEnvironmentVariable("NOHUD") is null) RaceHud.Build(cars);
+            RaceHud.Build(cars);
         });
         if (code != 0) return code;
         // The first frames upload meshes and warm the JIT: leave them out.

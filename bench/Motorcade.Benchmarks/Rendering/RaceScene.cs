@@ -72,6 +72,20 @@ internal static class RaceScene
 
         var coin = PrimitiveMeshes.Coin();
         var gold = new Material(new Vector4(1f, 0.80f, 0.18f, 1f), "Coin");
+        // Sparkles where the crowd meets the coins, as the game bursts them on pickup.
+        for (var z = 60f; z < 140f; z += 20f)
+        {
+            var sparks = new GameObject("Sparks");
+            sparks.Transform.Position = PathPoint(z) + new Vector3(0, 1f, 0);
+            var burst = sparks.AddComponent<Motorcade.Engine.Effects.ParticleBurst>();
+            burst.Count = 30;
+            burst.RateOverTime = 40;
+            burst.StartColor = new Vector4(1f, 0.9f, 0.3f, 1f);
+            burst.EndColor = new Vector4(1f, 0.6f, 0.1f, 0f);
+            burst.StartSize = 0.45f;
+            burst.Seed = (int)z;
+            burst.Play();
+        }
         for (var z = 50f; z < 700f; z += 6f)
         {
             var pos = PathPoint(z) + new Vector3(MathF.Sin(z * 0.1f) * 3f, 0.8f, 0);

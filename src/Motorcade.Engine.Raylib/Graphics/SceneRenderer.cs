@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Effects;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Raylib_cs;
@@ -33,7 +34,9 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly LitShader _shader;
     private readonly EngineMesh _shadowQuad = PrimitiveMeshes.Quad();
-    private readonly EngineTexture _shadowTexture = ShadowTexture();
+    private readonly EngineTexture _shadowTexture = SoftDisc("BlobShadow", 0.4f);
+    private readonly EngineMesh _particleQuad = BillboardQuad();
+    private readonly EngineTexture _particleTexture = SoftDisc("Particle", 0.75f);
     private RlMaterial _material;
 
     public SceneRenderer()
@@ -71,7 +74,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
             var rt = TargetFor(target);
             BeginTextureMode(rt);
             ClearBackground(RaylibMath.ToColor(camera.BackgroundColor));
-            DrawView(scene, camera, target.Width, target.Height, sky: false);
+            DrawView(runtime, scene, camera, target.Width, target.Height, sky: false);
             EndTextureMode();
         }
 
@@ -81,7 +84,9 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         if (main is null || main.TargetTexture is not null)
             main = _cameras.Find(static c => c.TargetTexture is null);
         ClearBackground(RaylibMath.ToColor(scene.Settings.SkyBottom));
-        if (main is not null) DrawView(scene, main, width, height, sky: true);
+        if (main is not null) DrawView(runtime, scene, main, width, height, sky: true);
+        if (runtime.GetService<EffectsRegistry>()?.Flash is { IsVisible: true } flash)
+            DrawRectangle(0, 0, width, height, RaylibMath.ToColor(flash.Color));
         _meshes.EndFrame();
     }
 
@@ -97,7 +102,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         return rt;
     }
 
-    private void DrawView(RenderScene scene, Camera camera, int width, int height, bool sky)
+    private void DrawView(Runtime runtime, RenderScene scene, Camera camera, int width, int height, bool sky)
     {
         var aspect = height > 0 ? width / (float)height : 1f;
         var t = camera.Transform;
@@ -133,6 +138,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         Rlgl.DisableDepthMask();
         DrawShadows(scene, camera.CullingMask, frustum);
         foreach (var batch in _transparent) Draw(batch);
+        DrawParticles(runtime, camera, frustum);
         if (sky)
         {
             var context = new ViewContext(view, projection, t.Position, width, height);
@@ -208,6 +214,30 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         batch.Clear();
     }
 
+    // Camera-facing quads, one instanced batch for every burst in view.
+    private void DrawParticles(Runtime runtime, Camera camera, in Frustum frustum)
+    {
+        if (runtime.GetService<EffectsRegistry>() is not { Bursts.Count: > 0 } effects || _meshes.Get(_particleQuad) is not { } quad) return;
+        var batch = BatchFor(new BatchKey(quad.PartId(0), _particleTexture, true, true), quad.Parts[0]);
+        batch.Clear();
+        var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        foreach (var burst in effects.Bursts)
+        {
+            if (!burst.IsActiveAndEnabled || (camera.CullingMask & (1 << burst.GameObject.Layer)) == 0) continue;
+            var particles = burst.Particles;
+            for (var i = 0; i < particles.Count; i++)
+            {
+                var p = particles[i];
+                if (!(p.Size > 0f) || p.Color.W <= 0f || !frustum.Intersects(p.Position, p.Size)) continue;
+                var world = Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position);
+                batch.Add(world, p.Color);
+            }
+        }
+        _transparent.Remove(batch);
+        if (batch.Count > 0) Draw(batch);
+        batch.Clear();
+    }
+
     private unsafe void Draw(InstanceBatch batch, bool fadeWithFog = false)
     {
         if (batch.Count == 0) return;
@@ -250,10 +280,11 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private static Vector3 SafeDirection(Vector3 d) =>
         d.LengthSquared() > 1e-8f && float.IsFinite(d.X + d.Y + d.Z) ? Vector3.Normalize(d) : -Vector3.UnitY;
 
-    private static EngineTexture ShadowTexture()
+    /// <summary>A white disc whose alpha falls smoothly from <paramref name="core"/> of its radius to nothing at the rim.</summary>
+    private static EngineTexture SoftDisc(string name, float core)
     {
         const int size = 64;
-        var texture = new EngineTexture(size, size, name: "BlobShadow");
+        var texture = new EngineTexture(size, size, name: name);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
@@ -261,13 +292,20 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
                 var dx = (x + 0.5f) / size * 2 - 1;
                 var dy = (y + 0.5f) / size * 2 - 1;
                 var d = MathF.Sqrt(dx * dx + dy * dy);
-                // Smooth falloff from a solid core to nothing at the rim.
-                var a = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
+                var a = Math.Clamp((1f - d) / (1f - core), 0f, 1f);
                 a = a * a * (3 - 2 * a);
                 texture.SetPixel(x, y, 255, 255, 255, (byte)(a * 255));
             }
         }
         return texture;
+    }
+
+    // A unit square in the x–y plane facing −z: turned by the camera's rotation it faces the camera.
+    private static EngineMesh BillboardQuad()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), -Vector3.UnitZ, Vector4.One);
+        return b.ToMesh("Billboard");
     }
 
     public void Dispose()

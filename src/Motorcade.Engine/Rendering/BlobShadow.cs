@@ -7,7 +7,8 @@ namespace Motorcade.Engine.Rendering;
 /// </summary>
 public sealed class BlobShadow : Behaviour
 {
-    private RenderScene? _scene;
+    // The scene it is registered with while enabled; a clone registers itself.
+    [NotCloned] private RenderScene? _scene;
 
     /// <summary>Size across (x) and along (z) the object, world units.</summary>
     public float Width { get; set; } = 1.3f;

@@ -5,7 +5,8 @@ namespace Motorcade.Engine.Rendering;
 /// <summary>A directional light (the sun): it shines along its object's forward direction. The ambient colour lights every surface evenly.</summary>
 public sealed class Light : Behaviour
 {
-    private RenderScene? _scene;
+    // The scene it is registered with while enabled; a clone registers itself.
+    [NotCloned] private RenderScene? _scene;
 
     /// <summary>RGB of the direct light.</summary>
     public Vector3 Color { get; set; } = new(1f, 0.97f, 0.9f);

@@ -7,7 +7,8 @@ namespace Motorcade.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
-    private RenderScene? _scene;
+    // The scene it is registered with while enabled; a clone registers itself.
+    [NotCloned] private RenderScene? _scene;
 
     public Mesh? Mesh { get; set; }
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Motorcade.Engine.Input;
+
+namespace Motorcade.Engine.Raylib.Input;
+
+/// <summary>
+/// Turns the devices into the engine's one pointer. The mouse button or a finger is the player's
+/// finger. Space (or an arrow or A/D key) puts a virtual finger down in the lower middle of the
+/// screen and the arrows drag it sideways, so steering from the keyboard is the same drag a finger
+/// makes. A real finger or the mouse takes over from the keys. Without focus the finger lifts.
+/// </summary>
+internal sealed class PointerMixer
+{
+    /// <summary>How fast the keys drag the virtual finger, in screen widths per second.</summary>
+    public const float KeyDragSpeed = 0.8f;
+
+    private Vector2 _virtualFinger;
+    private bool _virtualHeld;
+    private bool _touching;
+
+    public void Feed(in DeviceSample d, InputState state, bool focused)
+    {
+        if (!focused)
+        {
+            _virtualHeld = false;
+            _touching = false;
+            state.FeedEvents(state.PointerPosition, false, state.PointerHeld, false);
+            return;
+        }
+        var touching = d.TouchCount > 0;
+        var position = touching ? d.TouchPosition : d.MousePosition;
+        var realHeld = d.MouseHeld || touching;
+        var realDown = d.MousePressed || (touching && !_touching);
+        var realUp = d.MouseReleased || (_touching && !touching);
+        _touching = touching;
+
+        var keysHeld = d.Hold || d.Left || d.Right;
+        if (realHeld || realDown || realUp)
+        {
+            _virtualHeld = false;
+            // A press and a release inside one frame are both reported: a tap.
+            var wentDown = !state.PointerHeld && (realDown || realHeld);
+            var wentUp = (state.PointerHeld && !realHeld) || (realDown && realUp && !realHeld);
+            state.FeedEvents(position, wentDown, wentUp, realHeld, d.Back);
+            return;
+        }
+        if (!keysHeld)
+        {
+            // The virtual finger lifts where it is, so the last frame of a key drag has no jump.
+            var at = _virtualHeld ? _virtualFinger : position;
+            _virtualHeld = false;
+            state.FeedEvents(at, false, state.PointerHeld, false, d.Back);
+            return;
+        }
+
+        var width = Math.Max(1, d.ScreenWidth);
+        if (!_virtualHeld) _virtualFinger = new Vector2(width * 0.5f, Math.Max(1, d.ScreenHeight) * 0.75f);
+        var step = ((d.Right ? 1f : 0f) - (d.Left ? 1f : 0f)) * KeyDragSpeed * width * Math.Clamp(d.FrameTime, 0f, 0.1f);
+        _virtualFinger.X = Math.Clamp(_virtualFinger.X + step, 0, width);
+        _virtualHeld = true;
+        state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back);
+    }
+}
