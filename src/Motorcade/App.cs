@@ -11,8 +11,10 @@ internal static class App
     public const int ExitUsage = 2;
 
     /// <summary>Runs the game; the only place that writes to the console.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken cancel = default)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken cancel = default,
+        Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -26,6 +28,14 @@ internal static class App
         }
         foreach (var name in NotAvailableYet(options))
             error.WriteLine($"motorcade: {name} is not available yet and is ignored.");
+        if (options.Headless && options.ScreenshotPath is not null)
+            error.WriteLine("motorcade: --screenshot needs the window and is ignored with --headless.");
+        // Opening a window with no display to open it on crashes inside the native library: refuse first.
+        if (!options.Headless && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        {
+            error.WriteLine("motorcade: no display (DISPLAY is not set); run it in a desktop session or with --headless.");
+            return ExitFailed;
+        }
 
         var host = options.Headless ? Hosts.Headless() : Hosts.Window();
         if (host is null)
@@ -73,6 +83,5 @@ internal static class App
         if (o.Levels is not null) yield return "--levels";
         if (o.ReportPath is not null) yield return "--report";
         if (o.Dev) yield return "--dev";
-        if (o.ScreenshotPath is not null && o.Headless) yield return "--screenshot";
     }
 }

@@ -23,7 +23,7 @@ internal static class CommandLine
           --size WxH         window or screen size in pixels (default 540x960)
           --autoplay         a built-in driver plays the levels        (not available yet)
           --levels N         stop after N level results (N >= 1)       (not available yet)
-          --screenshot FILE  write a PNG of the last frame             (window only, not available yet)
+          --screenshot FILE  write a PNG of the last frame             (window only)
           --report FILE      write a JSON summary of the run           (not available yet)
           --dev              open the developer test window            (not available yet)
 

@@ -51,16 +51,42 @@ public sealed class AppTests : IDisposable
     }
 
     [Fact]
-    public void The_executable_reports_a_bad_option_through_its_exit_code()
+    public void Without_a_display_the_window_run_stops_with_a_message_instead_of_crashing()
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Motorcade.dll");
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = App.Run(["--frames", "1", "--data-dir", _dataDir], output, error, environment: _ => null);
+        Assert.Equal(1, code);
+        Assert.StartsWith("motorcade: no display", error.ToString());
+    }
+
+    private static (int Code, string Error) RunProcess(params string[] args)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--no-such-option");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Motorcade.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        Assert.Equal(2, process.ExitCode);
+        _ = stdout.GetAwaiter().GetResult();
+        return (process.ExitCode, error);
+    }
+
+    [Fact]
+    public void The_executable_reports_a_bad_option_through_its_exit_code()
+    {
+        var (code, error) = RunProcess("--no-such-option");
+        Assert.Equal(2, code);
         Assert.Equal("motorcade: unknown option '--no-such-option' (try --help)", error.Trim());
+    }
+
+    [WindowFact]
+    public void The_window_runs_the_given_frames_and_writes_a_screenshot()
+    {
+        var shot = Path.Combine(_dataDir, "last.png");
+        var (code, error) = RunProcess("--frames", "3", "--size", "270x480", "--data-dir", _dataDir, "--screenshot", shot);
+        Assert.True(code == 0, error);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(shot).Take(4));
     }
 }

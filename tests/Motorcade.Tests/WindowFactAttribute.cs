@@ -1,0 +1,11 @@
+namespace Motorcade.Tests;
+
+/// <summary>A test that needs a display: skipped when none is set (CI runs these under xvfb-run).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "No display: window tests run under xvfb-run (.ci/run).";
+    }
+}
