@@ -2,16 +2,24 @@ using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.Content.Windows;
 
-/// <summary>The windows' code-drawn sprites: white, so an image's colour tints them; nine-sliced to any size.</summary>
+/// <summary>The windows' code-drawn sprites, made once and shared; all nine-sliced to any size.</summary>
 public static class WindowSprites
 {
     private const int SIZE = 64;
     private const int RADIUS = 22;
 
     private static readonly Lazy<Sprite> _rounded = new(() => RoundedRect("window_rounded", SIZE, RADIUS));
+    private static readonly Lazy<Sprite> _panel = new(() => IconPainter.Panel(96, 96, 26f, WindowStyle.PanelColor));
+    private static readonly Lazy<Sprite> _primaryButton = new(() => IconPainter.RoundedButton(160, 96, 28f, WindowStyle.PrimaryColor));
 
-    /// <summary>A rounded rectangle with smooth edges; the corners keep their shape when stretched.</summary>
+    /// <summary>A plain white rounded rectangle that an image's colour tints (shadows, badges).</summary>
     public static Sprite Rounded => _rounded.Value;
+
+    /// <summary>The window panel in its own colour, with a lighter rim.</summary>
+    public static Sprite Panel => _panel.Value;
+
+    /// <summary>The green primary button face with its darker lip.</summary>
+    public static Sprite PrimaryButton => _primaryButton.Value;
 
     /// <summary>Draws a white rounded rectangle with one pixel of soft edge into a square texture.</summary>
     public static Sprite RoundedRect(string name, int size, int radius)

@@ -6,7 +6,8 @@ namespace Motorcade.Game.Content.Windows;
 
 /// <summary>
 /// The shared look of every window on the portrait 540×960 canvas: a rounded navy panel with a soft
-/// drop shadow, a warm title, plain body text and a green primary button with a darker lip.
+/// drop shadow, a warm title, plain body text and a green primary button with a darker lip, all
+/// drawn in code by the UI's icon painter.
 /// </summary>
 public static class WindowStyle
 {
@@ -31,7 +32,7 @@ public static class WindowStyle
     public const float BUTTON_FONT_SIZE = 34f;
 
     private const float SHADOW_DROP = 10f;
-    private const float LIP_DEPTH = 8f;
+    private const float LIP_DEPTH = 6f;
 
     /// <summary>A centred panel with its shadow under <paramref name="parent"/>; returns the panel's rectangle to lay out in.</summary>
     public static RectTransform Panel(Transform parent, Vector2 size, Vector2 offset = default)
@@ -39,7 +40,7 @@ public static class WindowStyle
         var shadow = UiFactory.CreateImage("PanelShadow", parent, size + new Vector2(8f, 8f), WindowSprites.Rounded, PanelShadowColor);
         shadow.RectTransform.AnchoredPosition = offset + new Vector2(0f, -SHADOW_DROP);
         shadow.RaycastTarget = false;
-        var panel = UiFactory.CreateImage("Panel", parent, size, WindowSprites.Rounded, PanelColor);
+        var panel = UiFactory.CreateImage("Panel", parent, size, WindowSprites.Panel);
         panel.RectTransform.AnchoredPosition = offset;
         return panel.RectTransform;
     }
@@ -66,11 +67,8 @@ public static class WindowStyle
     /// <summary>The main action of a window, near the panel's bottom edge.</summary>
     public static Button PrimaryButton(RectTransform panel, string label, float width = 280f, float bottom = 36f)
     {
-        var size = new Vector2(width, 84f);
-        var lip = UiFactory.CreateImage("ButtonLip", panel, size, WindowSprites.Rounded, PrimaryLipColor);
-        BottomAnchor(lip.RectTransform, bottom - LIP_DEPTH);
-        lip.RaycastTarget = false;
-        var button = UiFactory.CreateButton("PrimaryButton", panel, size, label, WindowSprites.Rounded, PrimaryColor);
+        var size = new Vector2(width, 92f);
+        var button = UiFactory.CreateButton("PrimaryButton", panel, size, label, WindowSprites.PrimaryButton);
         BottomAnchor((RectTransform)button.Transform, bottom);
         if (button.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } text)
         {
@@ -78,6 +76,8 @@ public static class WindowStyle
             text.Color = Color.White;
             text.OutlineColor = PrimaryLipColor;
             text.OutlineWidth = 2f;
+            // Centred on the face, above the lip.
+            text.RectTransform.OffsetMin = new Vector2(0f, LIP_DEPTH);
         }
         return button;
     }
