@@ -16,7 +16,8 @@ public static partial class GameSettings
 
     /// <summary>
     /// Reads both switches. A store missing either key (a first start) turns both on and writes 1 under
-    /// both keys; otherwise a switch is on when its stored value is not 0.
+    /// both keys; otherwise a switch is on when its stored value is not 0. Without a preference store
+    /// (tests, tools) both are on and nothing is written.
     /// </summary>
     public static void LoadPlayerSettings()
     {
@@ -27,7 +28,8 @@ public static partial class GameSettings
             SoundIsActive = true;
             return;
         }
-        if (!prefs.HasKey(VIBRATION_KEY) || !prefs.HasKey(SOUND_KEY))
+        // A value of another kind (a hand-edited or damaged file) counts as missing, not as "off".
+        if (prefs.KindOf(VIBRATION_KEY) != PreferenceKind.Int || prefs.KindOf(SOUND_KEY) != PreferenceKind.Int)
         {
             VibrationIsActive = true;
             SoundIsActive = true;

@@ -179,4 +179,18 @@ public sealed class SoundTests
         Assert.False(Services.Sound.IsMuted);
         Assert.Equal(1, prefs.GetInt(GameSettings.SOUND_KEY));
     }
+
+    [Fact]
+    public void A_switch_stored_as_another_kind_counts_as_missing_and_both_are_reset_to_on()
+    {
+        var prefs = new PreferenceStore(null);
+        prefs.SetInt(GameSettings.SOUND_KEY, 0);
+        prefs.SetString(GameSettings.VIBRATION_KEY, "off");
+        using var f = new SoundFixture(prefs);
+        GameSettings.LoadPlayerSettings();
+        Assert.True(GameSettings.SoundIsActive);
+        Assert.True(GameSettings.VibrationIsActive);
+        Assert.Equal(PreferenceKind.Int, prefs.KindOf(GameSettings.VIBRATION_KEY));
+        Assert.Equal(1, prefs.GetInt(GameSettings.VIBRATION_KEY));
+    }
 }
