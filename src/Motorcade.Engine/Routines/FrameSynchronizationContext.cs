@@ -17,8 +17,8 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     /// <param name="onError">Receives exceptions thrown by continuations (async void methods included).</param>
     public FrameSynchronizationContext(Action<Exception> onError) => _onError = onError;
 
-    /// <summary>The thread that pumps the queue; set by the first <see cref="Pump"/>.</summary>
-    public int MainThreadId { get; private set; } = -1;
+    /// <summary>The thread that pumps the queue: the creating thread until the first <see cref="Pump"/>.</summary>
+    public int MainThreadId { get; private set; } = Environment.CurrentManagedThreadId;
 
     /// <summary>Work waiting for the next pump.</summary>
     public int PendingCount => Volatile.Read(ref _count);

@@ -218,6 +218,26 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Send_runs_inline_on_the_main_thread_and_waits_for_the_pump_from_another()
+    {
+        using var runtime = new Runtime();
+        var context = runtime.SynchronizationContext;
+        var ran = new List<int>();
+        context.Send(_ => ran.Add(Environment.CurrentManagedThreadId), null);
+        Assert.Equal([Environment.CurrentManagedThreadId], ran);
+
+        var worker = Task.Run(() => context.Send(_ => ran.Add(Environment.CurrentManagedThreadId), null));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!worker.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            runtime.Tick(0.02f);
+            Thread.Sleep(1);
+        }
+        Assert.True(worker.IsCompletedSuccessfully);
+        Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], ran);
+    }
+
+    [Fact]
     public void The_frame_context_is_only_current_during_the_frame()
     {
         using var runtime = new Runtime();
