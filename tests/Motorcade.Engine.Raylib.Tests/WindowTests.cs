@@ -122,6 +122,51 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
     }
 
+    private sealed class OnFrame : Behaviour
+    {
+        public int Frame { get; set; }
+        public Action? Act { get; set; }
+        private int _seen;
+
+        protected override void Update()
+        {
+            if (++_seen == Frame) Act?.Invoke();
+        }
+    }
+
+    [WindowFact]
+    public void A_mesh_edited_or_a_material_swapped_after_its_first_draw_shows_the_change()
+    {
+        var path = Path.Combine(_folder, "edited.png");
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        host.Run(runtime, new HostOptions { Width = 320, Height = 320, Frames = 4, ScreenshotPath = path }, r =>
+        {
+            RenderScene.For(r).Settings.FogEnabled = false;
+            var box = new GameObject("Box");
+            var renderer = box.AddComponent<MeshRenderer>();
+            var mesh = PrimitiveMeshes.Box(Vector3.One * 2);
+            renderer.Mesh = mesh;
+            renderer.Material = new Material(new Vector4(0.95f, 0.1f, 0.1f, 1f)) { Unlit = true };
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(0, 1, -10);
+            eye.AddComponent<Camera>();
+            box.AddComponent<OnFrame>().Frame = 2;
+            box.GetComponent<OnFrame>()!.Act = () =>
+            {
+                // Move every vertex 3 units right and paint the box green.
+                mesh.SetVertices([.. mesh.Positions.Select(p => p + new Vector3(3, 0, 0))], mesh.Normals, mesh.Colors, mesh.Uvs);
+                renderer.Materials = [new Material(new Vector4(0.1f, 0.95f, 0.1f, 1f)) { Unlit = true }];
+            };
+        });
+        var png = Png.Load(path);
+        static bool Green(Raylib_cs.Color c) => c.G > 200 && c.R < 60 && c.B < 60;
+        static bool Red(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
+        Assert.True(png.Count(160, 0, 320, 320, Green) > 500, "the edited mesh is not where it was moved to");
+        Assert.Equal(0, png.Count(0, 0, 320, 320, Red));
+        Assert.Equal(0, png.Count(0, 0, 150, 320, Green));
+    }
+
     private static Raylib_cs.Color FindRow(Png png, int x, Func<Raylib_cs.Color, bool> match)
     {
         for (var y = 0; y < png.Height; y++)

@@ -104,7 +104,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
 
     private void DrawView(Runtime runtime, RenderScene scene, Camera camera, int width, int height, bool sky)
     {
-        var aspect = height > 0 ? width / (float)height : 1f;
+        // The camera's own aspect: the screen's or its target's, unless the game forces one.
+        var aspect = camera.Aspect;
         var t = camera.Transform;
         var near = Math.Max(0.01f, camera.NearClipPlane);
         var far = Math.Max(near + 0.1f, camera.FarClipPlane);

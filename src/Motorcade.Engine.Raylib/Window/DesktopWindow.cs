@@ -9,9 +9,8 @@ namespace Motorcade.Engine.Raylib.Window;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
+    private readonly FocusTracker _focus = new();
     private bool _open;
-    private bool _focused = true;
-    private bool _everFocused;
     private int _windowedWidth;
     private int _windowedHeight;
 
@@ -62,19 +61,8 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>
-    /// The focus state when it changed since the last call, else null. Focus is only reported lost
-    /// after the window has had it once: a virtual screen without a window manager never gives focus,
-    /// and a game that never saw focus has nothing to pause.
-    /// </summary>
-    public bool? PollFocusChange()
-    {
-        var focused = IsWindowFocused();
-        if (focused) _everFocused = true;
-        if (!_everFocused || focused == _focused) return null;
-        _focused = focused;
-        return focused;
-    }
+    /// <summary>The focus state when it changed since the last call, else null (see <see cref="FocusTracker"/>).</summary>
+    public bool? PollFocusChange() => _focus.Observe(IsWindowFocused());
 
     public void Dispose()
     {

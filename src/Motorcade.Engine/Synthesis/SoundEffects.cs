@@ -26,7 +26,8 @@ internal static class SoundEffects
         play.Lead(0.52f, 0.22f, 65, 0.35f);
         play.Glide(0.78f, 0.65f, 64, 62.5, 0.33f, Waveform.Triangle);
         play.Pad(0.78f, 0.5f, 52, 0.18f);
-        return b.Finish(0.7f);
+        // Sustained notes carry more energy than plucks: a lower peak keeps it as loud as the rest.
+        return b.Finish(0.5f);
     }
 
     public static float[] JoinCar(int rate)
@@ -55,7 +56,7 @@ internal static class SoundEffects
     {
         var b = new ClipBuffer(rate, 1.1f, wrap: false);
         var play = new Instruments(b, 13);
-        play.Whoosh(0, 0.8f, 500, 4000, 0.7f);
+        play.Whoosh(0, 0.8f, 500, 2800, 0.45f);
         play.Glide(0.05f, 0.7f, 72, 96, 0.16f, Waveform.Sine);
         play.Pluck(0.72f, 96, 0.35f, 0.4f);
         play.Pluck(0.8f, 91, 0.2f, 0.4f);
