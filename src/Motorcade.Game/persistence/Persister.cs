@@ -23,7 +23,8 @@ public static class Persister
 
     public static PersistError SaveToFile(DataSave data, string file_path, string? secret, ISaveStorage storage)
     {
-        var temporary = file_path + ".~" + EngineRandom.Source.Value;
+        // Not the engine's random source: a save on pause must not shift a seeded run's draws.
+        var temporary = file_path + ".~" + Random.Shared.NextSingle();
         var result = DoSaveToFile(data, file_path, temporary, secret, storage);
         Log.Info("Saved to file: " + file_path + ", " + result);
         return result;
