@@ -158,6 +158,7 @@ public sealed class WindowLifeCycleTests
         var second = f.Windows.ShowWindow<PlainWindow>()!;
         Assert.NotSame(first, second);
         Assert.True(second.IsVisible());
+        Assert.Equal([second], f.Windows.GetVisibleStack());
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed partial class WindowsController : Behaviour
             if (IsAlive(existing.GameObject)) return (T)existing;
             // Destroyed by something other than Close: without this the type could never be shown again.
             _windows.Remove(typeof(T));
+            PruneDestroyed();
         }
         var window = CreateWindow<T>();
         window.OnShow += OnWindowShow;
@@ -174,10 +175,18 @@ public sealed partial class WindowsController : Behaviour
     private void OnAfterWindowClose(Window window)
     {
         _hidingWindows.Remove(window);
+        PruneDestroyed();
         if (_windowQueue.Count == 0 || HasAnyVisible()) return;
         var action = _windowQueue[0];
         _windowQueue.RemoveAt(0);
         action();
+    }
+
+    // A window destroyed without closing would otherwise count as visible for ever and hold the queue.
+    private void PruneDestroyed()
+    {
+        _visibleWindows.RemoveAll(static w => !IsAlive(w.GameObject));
+        _hidingWindows.RemoveAll(static w => !IsAlive(w.GameObject));
     }
 
     // Highest ZOrder first, stable, so the topmost is the lowest ZOrder and the latest shown among equals.
