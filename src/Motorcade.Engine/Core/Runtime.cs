@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly HashSet<EngineObject> _destroyQueued = [];
+    private bool _disposed;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -385,8 +386,18 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends the runtime: every object still in a scene is destroyed (OnDisable, then OnDestroy, as at
+    /// the end of a frame), then the systems are disposed. Call <see cref="Quit"/> first for the quit message.
+    /// </summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        MakeCurrent();
+        foreach (var scene in Scenes.AllLoaded().ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                DestroyNow(root);
         foreach (var list in _systems)
             foreach (var s in list)
                 (s as IDisposable)?.Dispose();

@@ -279,5 +279,20 @@ public sealed class LifecycleOrderTests
         Assert.Single(_log, l => l == "a.Start");
     }
 
+    [Fact]
+    public void Disposing_the_runtime_destroys_what_is_left_in_every_scene()
+    {
+        var runtime = new Runtime();
+        var kept = Add("kept");
+        kept.GameObject.DontDestroyOnLoad();
+        Add("a");
+        Add("sleeper", active: false);
+        runtime.Tick(0.02f);
+        _log.Clear();
+        runtime.Dispose();
+        Assert.Equal(["a.OnDisable", "a.OnDestroy", "kept.OnDisable", "kept.OnDestroy"], _log);
+        Assert.True(kept.IsDestroyed);
+    }
+
     private sealed class Plain : Behaviour;
 }
