@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Windows;
+using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
@@ -32,8 +33,7 @@ public sealed class WindowTemplateTests
             Runtime.Screen.Width = 540;
             Runtime.Screen.Height = 960;
             WindowTemplates.Register(Runtime.Resources, [WindowTemplates.Of(StyledDimWindow.Build)]);
-            var template = Runtime.Resources.Load<WindowsController>(WindowsManagerTemplate.PATH)!;
-            Windows = EngineObject.Instantiate(template);
+            Windows = Assets.CreateImmortal<GameObject>(WindowsManagerTemplate.PATH).GetComponent<WindowsController>()!;
             Windows.Init();
             Ui = UiSystem.For(Runtime);
         }

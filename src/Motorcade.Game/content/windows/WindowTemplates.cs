@@ -23,7 +23,8 @@ public static class WindowTemplates
 
     public static void Register(ResourceStore store, IEnumerable<(Type Type, Func<Window> Build)> builders)
     {
-        store.Register(WindowsManagerTemplate.PATH, static () => WindowsManagerTemplate.Build());
+        // The manager's resource is its object, as the application root loads it.
+        store.Register(WindowsManagerTemplate.PATH, static () => WindowsManagerTemplate.Build().GameObject);
         foreach (var (type, build) in builders) store.Register(FOLDER + "/" + type.Name, () => build());
     }
 }
