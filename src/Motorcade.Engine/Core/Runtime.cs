@@ -203,19 +203,19 @@ public sealed class Runtime : IDisposable
     /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, appending to a list the caller keeps.</summary>
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.AllLoaded())
+        for (var s = 0; s < Scenes.LoadedWithPersistentCount; s++)
         {
-            var roots = scene.RootObjects;
+            var roots = Scenes.LoadedOrPersistent(s).RootObjects;
             for (var i = 0; i < roots.Count; i++) Collect(roots[i], results, includeInactive);
         }
     }
 
-    /// <summary>The first of <see cref="FindObjectsOfType{T}(bool)"/>, or null.</summary>
+    /// <summary>The first of <see cref="FindObjectsOfType{T}(bool)"/>, or null. Allocates nothing.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.AllLoaded())
+        for (var s = 0; s < Scenes.LoadedWithPersistentCount; s++)
         {
-            var roots = scene.RootObjects;
+            var roots = Scenes.LoadedOrPersistent(s).RootObjects;
             for (var i = 0; i < roots.Count; i++)
                 if (FindFirst<T>(roots[i], includeInactive) is { } found) return found;
         }
@@ -230,9 +230,9 @@ public sealed class Runtime : IDisposable
     {
         ArgumentNullException.ThrowIfNull(nameOrPath);
         var slash = nameOrPath.IndexOf('/');
-        foreach (var scene in Scenes.AllLoaded())
+        for (var s = 0; s < Scenes.LoadedWithPersistentCount; s++)
         {
-            var roots = scene.RootObjects;
+            var roots = Scenes.LoadedOrPersistent(s).RootObjects;
             for (var i = 0; i < roots.Count; i++)
             {
                 var root = roots[i];

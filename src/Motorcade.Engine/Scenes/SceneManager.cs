@@ -122,6 +122,11 @@ public sealed class SceneManager
         yield return Persistent;
     }
 
+    /// <summary>Loaded scenes plus the persistent one, for allocation-free walks with <see cref="LoadedOrPersistent"/>.</summary>
+    internal int LoadedWithPersistentCount => _loaded.Count + 1;
+
+    internal Scene LoadedOrPersistent(int index) => index < _loaded.Count ? _loaded[index] : Persistent;
+
     // Called once per frame before Start: scenes woken here get Start before the frame's first update.
     internal void ProcessOperations()
     {
