@@ -102,6 +102,26 @@ public sealed class GameDataTests : OwnRuntime
         Assert.Equal(5u, back.local.inventory.purchased[0].amount);
     }
 
+    [Theory]
+    [InlineData(40, PersistCode.IO_ERR)]
+    [InlineData(0, PersistCode.DATA_ERR)]
+    [InlineData(-1, PersistCode.IO_ERR)]
+    public void Any_load_failure_starts_a_fresh_state_and_reports_the_failure(int damage, PersistCode code)
+    {
+        Persister.SaveToFile(new DataSave { local = SchemaFixtures.FullState(), remote = new DataGame() }, SaveFile, Store().AesSecret);
+        ISaveStorage storage = DiskSaveStorage.Instance;
+        if (damage > 0) File.WriteAllBytes(SaveFile, File.ReadAllBytes(SaveFile)[..damage]);
+        else if (damage == 0) File.WriteAllBytes(SaveFile, new byte[64]);
+        else storage = new FaultyStorage { OpenReadFault = _ => new IOException("device error") };
+        var wallet = new Wallet(9);
+        var store = Store(storage: storage);
+        store.RegisterPersistentStructure(wallet);
+        var result = store.TryLoadOrCreateNew();
+        Assert.Equal(LoadOrCreateStatus.NEW, result.Status);
+        Assert.Equal(code, result.PersistError.Code);
+        Assert.Equal(SchemaIo.Write(new DataGame()), SchemaIo.Write(Assert.Single(wallet.Loaded)));
+    }
+
     [Fact]
     public void Forbidden_saves_write_nothing_and_report_ok_until_every_prohibition_is_lifted()
     {
