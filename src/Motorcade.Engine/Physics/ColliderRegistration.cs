@@ -32,4 +32,7 @@ internal sealed class ColliderRegistration(PhysicsWorld world, Collider owner, i
     public int QueryStamp { get; set; }
 
     public int Layer => Owner.GameObject.Layer;
+
+    /// <summary>The layer the shapes' tree pairs were decided with.</summary>
+    public int BuiltLayer { get; set; }
 }

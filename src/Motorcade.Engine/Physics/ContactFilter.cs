@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -6,13 +7,20 @@ namespace Motorcade.Engine.Physics;
 
 /// <summary>
 /// Decides which shape pairs the solver sees and records what touched. Pairs on ignored layers and
-/// pairs that could never be reported (two bodies that are not dynamic, neither a trigger) stop in the
-/// broad phase; trigger pairs are recorded and never pushed; solid pairs are recorded and handed on to
-/// the library's triangle-edge filter. Runs on worker threads when the step is multithreaded.
+/// pairs that could never be reported (two bodies that are not dynamic, neither a trigger) are kept out
+/// of the tree's pair set altogether (<see cref="TreeFilter"/>), which is what keeps a crowd on a dense
+/// road mesh cheap; the tree decides once per pair, so the world rebuilds a collider's shapes whenever
+/// an input of this decision changes. Trigger pairs are recorded and never pushed; solid pairs are
+/// recorded and handed on to the library's triangle-edge filter. Runs on worker threads when the step
+/// is multithreaded.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter _edges = new();
+
+    /// <summary>For the dynamic tree: called when two proxies start to overlap.</summary>
+    public bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        World.DefaultDynamicTreeFilter(proxyA, proxyB) && Filter(proxyA, proxyB);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -14,6 +14,7 @@ public sealed class LayerCollisionMatrix
     {
         Check(a, nameof(a));
         Check(b, nameof(b));
+        if (ignore == !Collides(a, b)) return;
         if (ignore)
         {
             _collides[a] &= ~(1u << b);
@@ -24,6 +25,7 @@ public sealed class LayerCollisionMatrix
             _collides[a] |= 1u << b;
             _collides[b] |= 1u << a;
         }
+        Changed?.Invoke(a, b);
     }
 
     public bool GetIgnoreLayerCollision(int a, int b)
@@ -41,7 +43,14 @@ public sealed class LayerCollisionMatrix
     }
 
     /// <summary>Makes every pair collide again.</summary>
-    public void Reset() => Array.Fill(_collides, uint.MaxValue);
+    public void Reset()
+    {
+        Array.Fill(_collides, uint.MaxValue);
+        Changed?.Invoke(-1, -1);
+    }
+
+    /// <summary>Raised with the two layers of a changed pair, or -1 and -1 when all may have changed.</summary>
+    internal event Action<int, int>? Changed;
 
     internal bool Collides(int a, int b) => (_collides[a] & (1u << b)) != 0;
 

@@ -55,7 +55,7 @@ internal sealed class PhysicsBody
     {
         Colliders.Add(registration);
         registration.Body = this;
-        Body.AddShapes(registration.Shapes, MassInertiaUpdateMode.Preserve);
+        // Map the shapes before they enter the tree: the tree asks the contact filter about them at once.
         if (Colliders.Count == 2)
         {
             _shapeOwners ??= new Dictionary<RigidBodyShape, ColliderRegistration>(ReferenceEqualityComparer.Instance);
@@ -65,6 +65,7 @@ internal sealed class PhysicsBody
         {
             Map(registration);
         }
+        Body.AddShapes(registration.Shapes, MassInertiaUpdateMode.Preserve);
     }
 
     public void Remove(ColliderRegistration registration)

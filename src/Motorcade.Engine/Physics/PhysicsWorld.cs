@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         var filter = new ContactFilter(this);
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
+        _world.DynamicTree.Filter = filter.TreeFilter;
+        Layers.Changed += OnLayerPairChanged;
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
     }
@@ -167,7 +169,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     internal void OnTriggerFlagChanged(ColliderRegistration registration)
     {
-        if (registration.Body.Rigidbody?.State is { } state) UpdateMass(state);
+        // Rebuilding makes the tree decide this collider's pairs again.
+        RebuildCollider(registration);
     }
 
     internal void AddRigidbody(Rigidbody rigidbody)
@@ -275,6 +278,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         var pose = PoseIn(registration.Owner.Transform, body);
         registration.Pose = pose;
         registration.TransformVersion = registration.Owner.Transform.Version;
+        registration.BuiltLayer = registration.Layer;
         try
         {
             registration.Owner.CreateShapes(pose, registration.Shapes);
@@ -286,6 +290,20 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             _runtime.Log.Exception(e, $"{registration.Owner.GetType().Name} on {registration.Owner.Name}");
         }
         body.Add(registration);
+        // Jitter keeps every proxy active, and refits all active boxes each step: for a road mesh of
+        // thousands of triangles that is most of the step. Static shapes only move when told to.
+        if (body.Rigidbody is null) SetProxiesActive(registration, false);
+    }
+
+    private void SetProxiesActive(ColliderRegistration registration, bool active)
+    {
+        var tree = _world.DynamicTree;
+        foreach (var shape in registration.Shapes)
+        {
+            if (tree.IsActive(shape) == active) continue;
+            if (active) tree.ActivateProxy(shape);
+            else tree.DeactivateProxy(shape);
+        }
     }
 
     private static ShapePose PoseIn(Transform transform, PhysicsBody body)
@@ -341,6 +359,47 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         {
             body.Velocity = rb.StoredVelocity;
             body.AngularVelocity = rb.StoredAngularVelocity;
+        }
+        if (!initial && wasDynamic != dynamic) RebuildAll(pb);
+    }
+
+    /// <summary>Rebuilds every collider of a body, so that the tree decides its pairs again.</summary>
+    private void RebuildAll(PhysicsBody pb)
+    {
+        _registrationScratch.Clear();
+        _registrationScratch.AddRange(pb.Colliders);
+        foreach (var r in _registrationScratch) RebuildCollider(r);
+        _registrationScratch.Clear();
+    }
+
+    private void OnLayerPairChanged(int a, int b)
+    {
+        // Static colliders never pair with each other, so renewing the moving side is enough.
+        for (var i = 0; i < _movers.Count; i++)
+        {
+            var pb = _movers[i];
+            foreach (var r in pb.Colliders)
+            {
+                if (a >= 0 && r.BuiltLayer != a && r.BuiltLayer != b) continue;
+                RebuildAll(pb);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Rebuilds colliders whose object changed layer since their shapes were made.</summary>
+    private void RefreshLayers(List<PhysicsBody> bodies)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                if (colliders[c].BuiltLayer == colliders[c].Layer) continue;
+                RebuildCollider(colliders[c]);
+                // The rebuild re-added it at the end of the list.
+                c--;
+            }
         }
     }
 
@@ -399,6 +458,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     private void PrepareBodies(float dt)
     {
         SyncTransforms();
+        RefreshLayers(_statics);
+        RefreshLayers(_movers);
         var inverseStep = 1f / dt;
         for (var i = 0; i < _movers.Count; i++)
         {
@@ -445,22 +506,27 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             var pb = _movers[i];
             var state = pb.Rigidbody!.State!;
             var body = pb.Body;
+            var position = (Vector3)body.Position;
+            var rotation = (Quaternion)body.Orientation;
             if (state.HasMoveTarget)
             {
+                // Integration lands within float noise of the target; only a real miss (a dynamic body
+                // pushed aside) is corrected, because moving a body costs a tree update.
                 var target = state.MoveTarget;
-                if ((Vector3)body.Position != target) body.Position = target;
+                if (PhysicsMath.MaxAbs(position - target) > 1e-5f * (1f + PhysicsMath.MaxAbs(target))) body.Position = target;
+                position = target;
                 body.Velocity = pb.IsDynamic ? state.SavedVelocity : JVector.Zero;
             }
             if (state.HasRotateTarget)
             {
-                body.Orientation = state.RotateTarget;
+                var target = state.RotateTarget;
+                if (MathF.Abs(Quaternion.Dot(rotation, target)) < 1f - 1e-6f) body.Orientation = target;
+                rotation = target;
                 body.AngularVelocity = pb.IsDynamic ? state.SavedAngularVelocity : JVector.Zero;
             }
             state.ClearTargets();
 
             var transform = pb.Transform;
-            var position = (Vector3)body.Position;
-            var rotation = (Quaternion)body.Orientation;
             if (transform.Version != pb.SyncedVersion || position != pb.WrittenPosition || rotation != pb.WrittenRotation)
             {
                 transform.SetPositionAndRotation(position, rotation);

@@ -104,6 +104,25 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_static_trigger_moved_by_code_onto_a_standing_car_reports_it()
+    {
+        // Coins pulled towards a car are moved through their transforms.
+        using var scene = new PhysicsScene();
+        var coin = scene.Ball(new Vector3(0, 0, 10), rigidbody: false, trigger: true, name: "coin");
+        var car = scene.Ball(Vector3.Zero, kinematic: true, name: "car");
+        var log = car.AddComponent<ContactLog>();
+        scene.Step(5);
+        for (var i = 1; i <= 10; i++)
+        {
+            coin.Transform.Position = new Vector3(0, 0, 10 - i);
+            scene.Step();
+        }
+        Assert.Equal("Enter:coin", log.Messages.FirstOrDefault());
+        scene.Step(10);
+        Assert.Equal("Stay:coin", log.Messages[^1]);
+    }
+
+    [Fact]
     public void Collision_enter_reports_the_other_collider_its_body_and_the_contact()
     {
         using var scene = new PhysicsScene();
@@ -164,6 +183,25 @@ public sealed class ContactTests
         Assert.Empty(log.Messages);
         Assert.Empty(wallLog.Messages);
         Assert.Equal(new Vector3(0, 0, 4), other.Transform.Position);
+    }
+
+    [Fact]
+    public void A_solid_collider_turned_into_a_trigger_reports_what_is_inside_it()
+    {
+        using var scene = new PhysicsScene();
+        var gate = scene.Box(Vector3.Zero, new Vector3(4, 4, 4), name: "gate");
+        var car = scene.Ball(Vector3.Zero, kinematic: true, name: "car");
+        var log = car.AddComponent<ContactLog>();
+        scene.Step(3);
+        Assert.Empty(log.Messages);
+
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        scene.Step(2);
+        Assert.Equal(["Enter:gate", "Stay:gate"], log.Messages);
+
+        gate.GetComponent<BoxCollider>()!.IsTrigger = false;
+        scene.Step(2);
+        Assert.Equal(["Enter:gate", "Stay:gate", "Exit:gate"], log.Messages);
     }
 
     [Fact]

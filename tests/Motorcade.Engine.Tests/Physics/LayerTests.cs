@@ -47,6 +47,32 @@ public sealed class LayerTests
     }
 
     [Fact]
+    public void Changing_layers_or_the_matrix_while_running_takes_effect_on_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        scene.Road(layer: Pickups);
+        var ball = scene.Ball(new Vector3(0.3f, 0.5f, 5.3f), layer: Cars);
+        scene.Step(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+
+        scene.World.IgnoreLayerCollision(Cars, Pickups);
+        scene.Step(30);
+        Assert.True(ball.Transform.Position.Y < 0f, "ignored pair: the ball drops through");
+
+        scene.World.IgnoreLayerCollision(Cars, Pickups, ignore: false);
+        ball.Transform.Position = new Vector3(0.3f, 0.5f, 5.3f);
+        ball.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        scene.Step(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+
+        // Moving the object itself to an ignored layer counts too.
+        scene.World.IgnoreLayerCollision(12, Pickups);
+        ball.Layer = 12;
+        scene.Step(30);
+        Assert.True(ball.Transform.Position.Y < 0f, "a wreck moved to an ignoring layer drops through");
+    }
+
+    [Fact]
     public void Layer_names_resolve_both_ways_and_build_masks()
     {
         LayerMask.SetLayerName(12, "Ignore Player");

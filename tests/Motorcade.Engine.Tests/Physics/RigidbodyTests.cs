@@ -56,6 +56,25 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_car_turned_dynamic_over_the_road_lands_on_it()
+    {
+        // While kinematic its pairs with the static road were never tested; the switch must renew them.
+        using var scene = new PhysicsScene();
+        scene.Road();
+        var car = scene.Ball(new Vector3(0.3f, 0.5f, 5.3f), kinematic: true);
+        scene.Step(10);
+        car.GetComponent<Rigidbody>()!.IsKinematic = false;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Step();
+            lowest = MathF.Min(lowest, car.Transform.Position.Y);
+        }
+        Assert.InRange(lowest, 0.45f, 0.52f);
+        Assert.InRange(car.Transform.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
     public void Turning_gravity_off_and_on_takes_effect_on_the_next_step()
     {
         using var scene = new PhysicsScene();
