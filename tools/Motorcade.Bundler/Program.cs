@@ -11,7 +11,7 @@ internal static class Program
 {
     private const string Usage = "usage: Motorcade.Bundler [--source DIR] [--out FILE] [--check]";
 
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         string? source = null, output = null;
         var check = false;

@@ -67,13 +67,12 @@ public sealed partial class GameData
     public LoadOrCreateResult TryLoadOrCreateNew()
     {
         var loaded = new DataSave();
-        var result = Persister.LoadFromFile(ref loaded, DataFile, AesSecret, _environment.Storage);
+        var result = ReadFile(ref loaded);
         if (result.IsOk())
         {
             Load(loaded.local, loaded.remote);
             return new LoadOrCreateResult(LoadOrCreateStatus.LOAD, result);
         }
-        _unreadableFileOnDisk = result.Code != PersistCode.NO_FILE;
         var local = CreateInitial();
         var remote = (DataGame)local.clone();
         Load(local, remote);
@@ -83,7 +82,14 @@ public sealed partial class GameData
     public void Load()
     {
         var loaded = new DataSave();
-        if (Persister.LoadFromFile(ref loaded, DataFile, AesSecret, _environment.Storage).IsOk()) Load(loaded.local, loaded.remote);
+        if (ReadFile(ref loaded).IsOk()) Load(loaded.local, loaded.remote);
+    }
+
+    private PersistError ReadFile(ref DataSave loaded)
+    {
+        var result = Persister.LoadFromFile(ref loaded, DataFile, AesSecret, _environment.Storage);
+        _unreadableFileOnDisk = result.Code is not (PersistCode.OK or PersistCode.NO_FILE);
+        return result;
     }
 
     public void Load(DataGame local, DataGame remote)
