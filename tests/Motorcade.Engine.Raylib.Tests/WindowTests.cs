@@ -167,6 +167,54 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, png.Count(0, 0, 150, 320, Green));
     }
 
+    [WindowFact]
+    public void Meshes_and_render_targets_nobody_draws_any_more_are_freed()
+    {
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 });
+        var sizes = new List<(int Meshes, int Textures, int Targets)>();
+        var target = new RenderTexture(16, 16);
+        host.Run(runtime, new HostOptions
+        {
+            Width = 160,
+            Height = 160,
+            Frames = Graphics.UsageClock.EvictAfterFrames + 2 * Graphics.UsageClock.SweepEvery + 10,
+        }, r =>
+        {
+            var box = new GameObject("Box");
+            box.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Box(Vector3.One);
+            box.AddComponent<OnFrame>().Frame = 10;
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(0, 0, -5);
+            eye.AddComponent<Camera>();
+            var offscreen = new GameObject("Offscreen").AddComponent<Camera>();
+            offscreen.TargetTexture = target;
+            box.GetComponent<OnFrame>()!.Act = () =>
+            {
+                box.SetActive(false);
+                offscreen.Enabled = false;
+            };
+            r.AddSystem(new SizeProbe(sizes));
+        });
+        // First frame: the box's mesh and the target (shadow and particle quads upload only when used).
+        Assert.Equal((1, 0, 1), sizes[0]);
+        Assert.Equal((0, 0, 0), sizes[^1]);
+        Assert.Null(target.NativeHandle);
+    }
+
+    // Reads the cache sizes in the render phase of the last frame, while the renderer is still installed.
+    private sealed class SizeProbe(List<(int, int, int)> sizes) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Render;
+
+        public int Order => 10;
+
+        public void Tick(Runtime runtime)
+        {
+            if (runtime.GetService<Graphics.SceneRenderer>() is { } r) sizes.Add(r.CacheSizes);
+        }
+    }
+
     private static Raylib_cs.Color FindRow(Png png, int x, Func<Raylib_cs.Color, bool> match)
     {
         for (var y = 0; y < png.Height; y++)

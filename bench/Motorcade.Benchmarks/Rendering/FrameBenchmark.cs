@@ -1,24 +1,40 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Engine.Raylib;
+using Motorcade.Engine.Raylib.Graphics;
 
 namespace Motorcade.Benchmarks.Rendering;
 
 /// <summary>
 /// Whole-frame timing in a real window (run it under xvfb-run on a machine without a screen):
-/// <c>dotnet run -c Release --project bench/Motorcade.Benchmarks -- frame [cars] [frames] [screenshot.png]</c>.
+/// <c>dotnet run -c Release --project bench/Motorcade.Benchmarks -- frame [cars] [frames] [screenshot.png] [--msaa]</c>.
 /// The frame-rate cap is lifted so the numbers show the cost, not the cap.
 /// </summary>
 internal static class FrameBenchmark
 {
     public static int Run(string[] args)
     {
-        var cars = args.Length > 0 && int.TryParse(args[0], out var c) ? c : 300;
-        var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 600;
-        var screenshot = args.Length > 2 ? args[2] : null;
+        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var cars = positional.Length > 0 && int.TryParse(positional[0], out var c) ? Math.Clamp(c, 0, 5000) : 300;
+        var frames = positional.Length > 1 && int.TryParse(positional[1], out var f) ? Math.Clamp(f, 10, 100000) : 600;
+        var screenshot = positional.Length > 2 ? positional[2] : null;
+        var msaa = args.Contains("--msaa");
         using var runtime = new Runtime();
-        var host = new DesktopHost(new DesktopHostOptions { TargetFps = 1000, Mute = true });
-        var code = host.Run(runtime, new HostOptions { Frames = frames, ScreenshotPath = screenshot }, _ =>
+        var triangles = 0;
+        var calls = 0;
+        var host = new DesktopHost(new DesktopHostOptions { TargetFps = 1000, Mute = true, Antialias = msaa });
+        var options = new HostOptions
+        {
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            AfterFrame = (_, _) =>
+            {
+                if (runtime.GetService<SceneRenderer>() is not { } renderer) return;
+                triangles = renderer.TrianglesDrawn;
+                calls = renderer.DrawCalls;
+            },
+        };
+        var code = host.Run(runtime, options, _ =>
         {
             RaceScene.Build(cars);
             RaceHud.Build(cars);
@@ -28,7 +44,8 @@ internal static class FrameBenchmark
         var times = host.FrameTimes.Skip(Math.Min(30, host.FrameTimes.Count / 4)).Select(t => t * 1000).Order().ToArray();
         if (times.Length == 0) return 1;
         double At(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
-        Console.WriteLine($"{cars} cars, {times.Length} frames at 540x960: median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (60 fps = 16.67 ms)");
+        Console.WriteLine($"{cars} cars with the HUD, {times.Length} frames at 540x960{(msaa ? " with 4x MSAA" : "")}: " +
+            $"median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (60 fps = 16.67 ms); {triangles} triangles in {calls} draw calls");
         return 0;
     }
 }

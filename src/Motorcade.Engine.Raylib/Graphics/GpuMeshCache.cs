@@ -9,12 +9,10 @@ namespace Motorcade.Engine.Raylib.Graphics;
 /// Uploaded copies of engine meshes, keyed by the mesh instance and re-uploaded when its version
 /// changes. Meshes nobody drew for a while are freed, and everything is freed on dispose.
 /// </summary>
-internal sealed class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache(UsageClock clock) : IDisposable
 {
-    private const int EvictAfterFrames = 600;
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = [];
-    private int _frame;
 
     public int Count => _meshes.Count;
 
@@ -22,23 +20,21 @@ internal sealed class GpuMeshCache : IDisposable
     {
         if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
         {
-            gpu.LastUsedFrame = _frame;
+            gpu.LastUsedFrame = clock.Frame;
             return gpu;
         }
         if (gpu is not null) Unload(gpu);
         gpu = Upload(mesh);
-        gpu.LastUsedFrame = _frame;
+        gpu.LastUsedFrame = clock.Frame;
         _meshes[mesh] = gpu;
         return gpu.Parts.Length > 0 ? gpu : null;
     }
 
-    /// <summary>Called once per drawn frame; frees meshes unused for <see cref="EvictAfterFrames"/> frames.</summary>
-    public void EndFrame()
+    /// <summary>Frees the meshes nobody drew for a while.</summary>
+    public void Sweep()
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
         foreach (var (mesh, gpu) in _meshes)
-            if (_frame - gpu.LastUsedFrame > EvictAfterFrames) _stale.Add(mesh);
+            if (clock.IsStale(gpu.LastUsedFrame)) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
             Unload(_meshes[mesh]);

@@ -4,26 +4,45 @@ using static Raylib_cs.Raylib;
 
 namespace Motorcade.Engine.Raylib.Graphics;
 
-/// <summary>Uploaded engine textures keyed by instance and version; freed on dispose.</summary>
-internal sealed class GpuTextureCache : IDisposable
+/// <summary>Uploaded material textures keyed by instance and version; unused ones are freed after a while, all on dispose.</summary>
+internal sealed class GpuTextureCache(UsageClock clock) : IDisposable
 {
-    private readonly Dictionary<Texture, (int Version, Texture2D Gpu)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _stale = [];
+
+    public int Count => _textures.Count;
 
     public Texture2D Get(Texture texture)
     {
         if (_textures.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version) return entry.Gpu;
+            if (entry.Version == texture.Version)
+            {
+                entry.LastUsed = clock.Frame;
+                return entry.Gpu;
+            }
             UnloadTexture(entry.Gpu);
         }
         var gpu = Upload(texture);
-        _textures[texture] = (texture.Version, gpu);
+        _textures[texture] = new Entry { Version = texture.Version, Gpu = gpu, LastUsed = clock.Frame };
         return gpu;
+    }
+
+    public void Sweep()
+    {
+        foreach (var (texture, entry) in _textures)
+            if (clock.IsStale(entry.LastUsed)) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+        _stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in _textures.Values) UnloadTexture(gpu);
+        foreach (var entry in _textures.Values) UnloadTexture(entry.Gpu);
         _textures.Clear();
     }
 
@@ -44,5 +63,12 @@ internal sealed class GpuTextureCache : IDisposable
             SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;
         }
+    }
+
+    private sealed class Entry
+    {
+        public int Version { get; init; }
+        public Texture2D Gpu { get; init; }
+        public int LastUsed { get; set; }
     }
 }

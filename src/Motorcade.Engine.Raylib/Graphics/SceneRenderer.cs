@@ -25,13 +25,15 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly GpuMeshCache _meshes = new();
-    private readonly GpuTextureCache _textures = new();
+    private readonly UsageClock _clock = new();
+    private readonly GpuMeshCache _meshes;
+    private readonly GpuTextureCache _textures;
     private readonly Dictionary<BatchKey, InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
     private readonly List<Camera> _cameras = [];
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTexture> _staleTargets = [];
     private readonly LitShader _shader;
     private readonly EngineMesh _shadowQuad = PrimitiveMeshes.Quad();
     private readonly EngineTexture _shadowTexture = SoftDisc("BlobShadow", 0.4f);
@@ -41,6 +43,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
 
     public SceneRenderer()
     {
+        _meshes = new GpuMeshCache(_clock);
+        _textures = new GpuTextureCache(_clock);
         _shader = new LitShader();
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -87,19 +91,39 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         if (main is not null) DrawView(runtime, scene, main, width, height, sky: true);
         if (runtime.GetService<EffectsRegistry>()?.Flash is { IsVisible: true } flash)
             DrawRectangle(0, 0, width, height, RaylibMath.ToColor(flash.Color));
-        _meshes.EndFrame();
+        if (_clock.Tick()) Sweep();
     }
+
+    /// <summary>Meshes, textures and render targets on the GPU now.</summary>
+    public (int Meshes, int Textures, int Targets) CacheSizes => (_meshes.Count, _textures.Count, _targets.Count);
 
     private RenderTexture2D TargetFor(RenderTexture target)
     {
-        if (!_targets.TryGetValue(target, out var rt))
+        if (!_targets.TryGetValue(target, out var entry))
         {
-            rt = LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+            var rt = LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
             SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            _targets[target] = rt;
+            entry = (rt, 0);
             target.NativeHandle = rt;
         }
-        return rt;
+        _targets[target] = (entry.Gpu, _clock.Frame);
+        return entry.Gpu;
+    }
+
+    // Targets whose camera stopped drawing are freed too; a raw image still showing one shows nothing.
+    private void Sweep()
+    {
+        _meshes.Sweep();
+        _textures.Sweep();
+        foreach (var (target, entry) in _targets)
+            if (_clock.IsStale(entry.LastUsed)) _staleTargets.Add(target);
+        foreach (var target in _staleTargets)
+        {
+            UnloadRenderTexture(_targets[target].Gpu);
+            _targets.Remove(target);
+            target.NativeHandle = null;
+        }
+        _staleTargets.Clear();
     }
 
     private void DrawView(Runtime runtime, RenderScene scene, Camera camera, int width, int height, bool sky)
@@ -313,7 +337,11 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        foreach (var rt in _targets.Values) UnloadRenderTexture(rt);
+        foreach (var (target, entry) in _targets)
+        {
+            UnloadRenderTexture(entry.Gpu);
+            target.NativeHandle = null;
+        }
         _targets.Clear();
         _shader.Dispose();
         unsafe

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Engine.Raylib.Graphics;
 using Motorcade.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,10 +17,18 @@ namespace Motorcade.Engine.Raylib.Painting;
 internal sealed class UiPainter : IFrameSystem, IDisposable
 {
     private readonly FontSet _fonts = new();
-    private readonly UiTextureCache _textures = new();
+    private readonly UsageClock _clock = new();
+    private readonly UiTextureCache _textures;
     private UiRect? _scissor;
 
-    public UiPainter(Runtime runtime) => UiSystem.For(runtime).TextMeasurer = _fonts;
+    public UiPainter(Runtime runtime)
+    {
+        _textures = new UiTextureCache(_clock);
+        UiSystem.For(runtime).TextMeasurer = _fonts;
+    }
+
+    /// <summary>UI textures uploaded now.</summary>
+    public int TextureCount => _textures.Count;
 
     public FramePhase Phase => FramePhase.Render;
 
@@ -50,6 +59,7 @@ internal sealed class UiPainter : IFrameSystem, IDisposable
         SetScissor(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (_clock.Tick()) _textures.Sweep();
     }
 
     private void Paint(in UiDrawCommand c)
