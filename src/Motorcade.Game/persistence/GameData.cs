@@ -35,6 +35,7 @@ public sealed partial class GameData
         DataFile = dataFile;
         ClientVersion = clientVersion;
         AesSecret = environment.DeviceId.Reverse();
+        if (AesSecret.Length == 0) Log.Error("No device identifier: the save file can be neither read nor written.");
         _lastSave = new DataSave();
         _lastSave.reset();
     }

@@ -55,6 +55,19 @@ public class MsgPackCodecTests
         Assert.Equal("a2c3a9", Write(w => w.Write("é")));
     }
 
+    [Fact]
+    public void Long_texts_of_multi_byte_characters_are_written_as_their_utf8_bytes()
+    {
+        var text = string.Concat(Enumerable.Repeat("é😀ü", 40)) + "z";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var ms = new MemoryStream();
+        new MsgPackWriter(ms).Write(text);
+        Assert.Equal(new byte[] { 0xda, (byte)(bytes.Length >> 8), (byte)bytes.Length }.Concat(bytes), ms.ToArray());
+        var back = new MsgPackDataReader(new MemoryStream(ms.ToArray()));
+        Assert.Equal(MetaIoError.NONE, back.ReadString(out var read));
+        Assert.Equal(text, read);
+    }
+
     [Theory]
     [InlineData(31, "bf")]
     [InlineData(32, "da0020")]
