@@ -25,7 +25,10 @@ public readonly record struct LayerMask(int Value)
     /// <summary>True when the mask includes <paramref name="layer"/> (0..31).</summary>
     public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 
-    /// <summary>Names a layer (0..31); null or empty clears the name. A name belongs to one layer only.</summary>
+    /// <summary>
+    /// Names a layer (0..31); null or empty clears the name. A name belongs to one layer only: giving it
+    /// to another layer takes it from the first.
+    /// </summary>
     public static void SetLayerName(int layer, string? name)
     {
         if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0..31.");
@@ -34,8 +37,7 @@ public readonly record struct LayerMask(int Value)
             if (!string.IsNullOrEmpty(name))
             {
                 var existing = Array.IndexOf(Names, name);
-                if (existing >= 0 && existing != layer)
-                    throw new ArgumentException($"The layer name \"{name}\" already belongs to layer {existing}.", nameof(name));
+                if (existing >= 0) Names[existing] = null;
             }
             Names[layer] = string.IsNullOrEmpty(name) ? null : name;
         }

@@ -75,12 +75,16 @@ public sealed class LayerTests
     [Fact]
     public void Layer_names_resolve_both_ways_and_build_masks()
     {
-        LayerMask.SetLayerName(12, "Ignore Player");
-        Assert.Equal(12, LayerMask.NameToLayer("Ignore Player"));
-        Assert.Equal("Ignore Player", LayerMask.LayerToName(12));
+        // The name table is process-wide: this test keeps to layers and names of its own.
+        LayerMask.SetLayerName(30, "Physics Test Layer");
+        Assert.Equal(30, LayerMask.NameToLayer("Physics Test Layer"));
+        Assert.Equal("Physics Test Layer", LayerMask.LayerToName(30));
         Assert.Equal(-1, LayerMask.NameToLayer("No Such Layer"));
-        Assert.Equal((1 << 12) | 1, LayerMask.GetMask("Ignore Player", "Default", "No Such Layer"));
-        Assert.Throws<ArgumentException>(() => LayerMask.SetLayerName(13, "Ignore Player"));
+        Assert.Equal((1 << 30) | 1, LayerMask.GetMask("Physics Test Layer", "Default", "No Such Layer"));
+
+        LayerMask.SetLayerName(31, "Physics Test Layer");
+        Assert.Equal(31, LayerMask.NameToLayer("Physics Test Layer"));
+        Assert.Equal("", LayerMask.LayerToName(30));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(32, "Too High"));
     }
 }

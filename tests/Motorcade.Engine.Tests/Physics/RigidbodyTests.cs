@@ -24,6 +24,89 @@ public sealed class RigidbodyTests
         Assert.True(rb.Velocity.Length() < 0.05f, $"ball should rest, moving at {rb.Velocity}");
     }
 
+    public enum Shape
+    {
+        Box,
+        UprightCapsule,
+        LyingCapsule,
+        OffsetSphere,
+    }
+
+    [Theory]
+    [InlineData(Shape.Box, 0.75f)]
+    [InlineData(Shape.UprightCapsule, 1f)]
+    [InlineData(Shape.LyingCapsule, 0.4f)]
+    [InlineData(Shape.OffsetSphere, 0.2f)]
+    public void Each_collider_shape_comes_to_rest_at_its_own_height(Shape shape, float restHeight)
+    {
+        using var scene = new PhysicsScene();
+        scene.Road();
+        var go = new GameObject("body");
+        go.Transform.Position = new Vector3(0.3f, 3f, 5.3f);
+        switch (shape)
+        {
+            case Shape.Box:
+                go.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.5f, 2f);
+                break;
+            case Shape.UprightCapsule:
+                var upright = go.AddComponent<CapsuleCollider>();
+                upright.Radius = 0.5f;
+                upright.Height = 2f;
+                break;
+            case Shape.LyingCapsule:
+                var lying = go.AddComponent<CapsuleCollider>();
+                lying.Radius = 0.4f;
+                lying.Height = 3f;
+                lying.Direction = CapsuleAxis.X;
+                break;
+            case Shape.OffsetSphere:
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.Radius = 0.5f;
+                sphere.Center = new Vector3(0, 0.3f, 0);
+                break;
+        }
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        scene.Step(200);
+        // Jitter lets resting bodies sink in by about a centimetre.
+        Assert.InRange(go.Transform.Position.Y, restHeight - 0.03f, restHeight + 0.01f);
+        Assert.True(rb.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void The_same_scene_stepped_twice_ends_bit_for_bit_the_same()
+    {
+        static Vector3[] Run()
+        {
+            using var scene = new PhysicsScene();
+            scene.Road();
+            var balls = new List<GameObject>();
+            for (var i = 0; i < 12; i++) balls.Add(scene.Ball(new Vector3(0.3f + (i % 3) * 0.7f, 1f + i * 0.8f, 5.3f + (i % 4) * 0.3f)));
+            scene.Step(150);
+            return [.. balls.Select(b => b.Transform.Position)];
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void A_multithreaded_step_simulates_and_reports_the_same_things()
+    {
+        using var scene = new PhysicsScene();
+        scene.World.MultiThreaded = true;
+        scene.Road();
+        var ball = scene.Ball(new Vector3(0.3f, 2f, 5.3f));
+        var log = ball.AddComponent<ContactLog>();
+        scene.Ball(new Vector3(5.3f, 0.5f, 5.3f), rigidbody: false, trigger: true, name: "coin");
+        var car = scene.Ball(new Vector3(5.3f, 0.5f, 5.3f), kinematic: true, name: "car");
+        var carLog = car.AddComponent<ContactLog>();
+        scene.Step(100);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(["Collision:road"], log.Messages);
+        Assert.Equal("Enter:coin", carLog.Messages[0]);
+        Assert.All(carLog.Messages.Skip(1), m => Assert.Equal("Stay:coin", m));
+    }
+
     [Fact]
     public void A_mesh_wound_the_wrong_way_does_not_hold_a_body()
     {
