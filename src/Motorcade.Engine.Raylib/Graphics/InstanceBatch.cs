@@ -9,7 +9,8 @@ internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, b
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
 
-    public RlMesh Part { get; } = part;
+    /// <summary>The uploaded part; refreshed on every use, because GL hands a freed vertex array's id to the next mesh.</summary>
+    public RlMesh Part { get; set; } = part;
 
     public Texture? Texture { get; } = texture;
 

@@ -60,9 +60,6 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     /// <summary>Draw calls in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Extra drawing in world space after the scene of the main view (particles, debug shapes).</summary>
-    public List<Action<ViewContext>> WorldOverlays { get; } = [];
-
     public void Tick(Runtime runtime)
     {
         TrianglesDrawn = 0;
@@ -113,6 +110,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     // Targets whose camera stopped drawing are freed too; a raw image still showing one shows nothing.
     private void Sweep()
     {
+        // Batches are cheap to make again; dropping them all forgets the keys of freed meshes.
+        _batches.Clear();
         _meshes.Sweep();
         _textures.Sweep();
         foreach (var (target, entry) in _targets)
@@ -164,12 +163,6 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         DrawShadows(scene, camera.CullingMask, frustum);
         foreach (var batch in _transparent) Draw(batch);
         DrawParticles(runtime, camera, frustum);
-        if (sky)
-        {
-            var context = new ViewContext(view, projection, t.Position, width, height);
-            foreach (var overlay in WorldOverlays) overlay(context);
-            Rlgl.DrawRenderBatchActive();
-        }
         Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(CullBack);
@@ -214,6 +207,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
             batch = new InstanceBatch(part, key.Texture, key.Unlit, key.Transparent);
             _batches[key] = batch;
         }
+        batch.Part = part;
         if (batch.Count == 0) (batch.Transparent ? _transparent : _opaque).Add(batch);
         return batch;
     }
