@@ -10,7 +10,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = [];
     private string _name;
 
-    /// <summary>Creates an active object at the root of the current runtime's active scene.</summary>
+    /// <summary>Creates an active object at the root of the current runtime's active scene (inside a scene builder: of the scene being built).</summary>
     public GameObject(string name = "GameObject", Transform? transform = null)
         : this(name, transform, Runtime.Current.Scenes.SceneForNewObjects)
     {

@@ -35,8 +35,17 @@ public sealed class DataFolder
         return new DataFolder(System.IO.Path.Combine(home, ".local", "share", ApplicationFolderName));
     }
 
-    /// <summary>Creates the folder when missing; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
-    public void EnsureExists() => Directory.CreateDirectory(Path);
+    /// <summary>
+    /// Creates the folder when missing, readable by the user alone (it holds the device secret and the
+    /// save); an existing folder keeps its permissions. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when it cannot.
+    /// </summary>
+    public void EnsureExists()
+    {
+        if (Directory.Exists(Path)) return;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(Path);
+        else Directory.CreateDirectory(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 
     /// <summary>The path of a file directly inside the folder; the name must be a plain file name.</summary>
     public string FilePath(string fileName)

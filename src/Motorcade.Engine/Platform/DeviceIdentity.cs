@@ -83,7 +83,8 @@ public sealed class DeviceIdentity
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         try
         {
-            AtomicFile.WriteAllBytes(path, Encoding.ASCII.GetBytes(id + "\n"));
+            // The id keys the save's encryption: only the user may read it.
+            AtomicFile.WriteAllBytes(path, Encoding.ASCII.GetBytes(id + "\n"), ownerOnly: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -114,7 +114,8 @@ public sealed class PreferenceStore
             }
             try
             {
-                AtomicFile.WriteAllBytes(FilePath, Serialize());
+                // The game keeps the device id here, so only the user may read the file.
+                AtomicFile.WriteAllBytes(FilePath, Serialize(), ownerOnly: true);
                 _dirty = false;
                 return true;
             }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Motorcade.Engine.Platform;
 
 namespace Motorcade.Engine.Tests.Platform;
@@ -19,6 +20,16 @@ public sealed class DataFolderTests
             _ => null,
         });
         Assert.Equal(expected, folder.Path);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_new_data_folder_is_private_to_the_user()
+    {
+        using var dir = new TempFolder();
+        var folder = new DataFolder(Path.Combine(dir.Path, "fresh", "motorcade"));
+        folder.EnsureExists();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Path));
     }
 
     [Theory]

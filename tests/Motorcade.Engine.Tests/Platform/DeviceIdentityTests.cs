@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Motorcade.Engine.Platform;
 
 namespace Motorcade.Engine.Tests.Platform;
@@ -33,6 +34,7 @@ public sealed class DeviceIdentityTests
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
     public void Without_a_machine_id_a_generated_one_is_kept_in_the_data_folder()
     {
         using var dir = new TempFolder();
@@ -45,6 +47,7 @@ public sealed class DeviceIdentityTests
         Assert.Equal(DeviceIdentitySource.Generated, first.Source);
         Assert.Equal(first.Id, second.Id);
         Assert.Equal(first.Id, File.ReadAllText(folder.FilePath(DeviceIdentity.FileName)).Trim());
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.FilePath(DeviceIdentity.FileName)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Motorcade.Engine.Platform;
 
 namespace Motorcade.Engine.Tests.Platform;
@@ -90,13 +91,15 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Save_leaves_no_temporary_file_behind()
+    [UnsupportedOSPlatform("windows")]
+    public void Save_leaves_no_temporary_file_behind_and_keeps_the_file_private()
     {
         using var dir = new TempFolder();
         var store = new PreferenceStore(dir.File(PreferenceStore.FileName));
         store.SetString("x", "y");
         store.Save();
         Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(dir.File(PreferenceStore.FileName)));
     }
 
     [Fact]
