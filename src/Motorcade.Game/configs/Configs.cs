@@ -63,6 +63,14 @@ public sealed partial class Configs
     /// <summary>Reads the header and entry table of a bundle; the stream is owned from now on.</summary>
     public bool Load(Stream newSource)
     {
+        if (!newSource.CanSeek)
+        {
+            // Entries are read by position: keep a seekable copy.
+            var copy = new MemoryStream();
+            newSource.CopyTo(copy);
+            newSource.Dispose();
+            newSource = copy;
+        }
         if (!ReferenceEquals(source, newSource)) source?.Dispose();
         source = newSource;
         source.Position = 0;

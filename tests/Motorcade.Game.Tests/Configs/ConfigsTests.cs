@@ -247,6 +247,19 @@ public class ConfigsTests : OwnRuntime
     }
 
     [Fact]
+    public void A_bundle_from_a_stream_that_cannot_seek_is_read_the_same()
+    {
+        var configs = new Store();
+        Assert.True(configs.Load(new ForwardOnly(new TestBundle().Add(TestBundle.Levels(), "@game_levels").Build())));
+        Assert.Equal([3u, 4u], configs.Get<ConfGameLevels>("@game_levels").original);
+    }
+
+    private sealed class ForwardOnly(byte[] data) : MemoryStream(data)
+    {
+        public override bool CanSeek => false;
+    }
+
+    [Fact]
     public void Clear_forgets_everything()
     {
         var configs = new TestBundle().Add(TestBundle.Levels(), "@game_levels").Load();
