@@ -32,21 +32,23 @@ public sealed class BoidVehicleController : VehicleController
         var n = group.VehicleCount;
         if (n < 2) return Vector3.Zero;
         var position = car.Transform.Position;
+        var self = group.GetCarNumber(car) ?? -1;
         var separation = Vector3.Zero;
         var cohesion = Vector3.Zero;
         var alignment = Vector3.Zero;
         var avoid = p.AvoidDistance;
-        var vehicles = group.Vehicles;
-        for (var i = 0; i < vehicles.Count; i++)
+        var (positions, velocities) = group.GetMemberStates();
+        for (var i = 0; i < positions.Length; i++)
         {
-            var other = vehicles[i];
-            if (other == car) continue;
-            var otherPosition = other.Transform.Position;
-            var away = position - otherPosition;
-            var distance = away.Length();
-            if (avoid > 0f) separation += away * (MathF.Max(avoid - distance, 0f) / avoid);
+            if (i == self) continue;
+            var away = position - positions[i];
+            if (avoid > 0f)
+            {
+                var distance = away.Length();
+                if (distance < avoid) separation += away * ((avoid - distance) / avoid);
+            }
             cohesion -= away;
-            alignment += other.Movement.Velocity;
+            alignment += velocities[i];
         }
         return separation * p.AvoidSpeed + cohesion / n * p.MoveCenterWeight + alignment / n * p.MatchVelocityWeight;
     }

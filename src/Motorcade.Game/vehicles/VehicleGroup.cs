@@ -32,6 +32,11 @@ public sealed class VehicleGroup : Behaviour
     private Vehicle? _leaderCar;
     private TransformPathSaver? _pathSaver;
     private readonly List<Vector3> _busyPositions = [];
+    // Member positions and velocities, taken once per frame for the flocking of every member.
+    private Vector3[] _statePositions = [];
+    private Vector3[] _stateVelocities = [];
+    private int _stateFrame = -1;
+    private float _stateFixedTime = -1f;
 
     public event Action<Vehicle>? OnChangeLeader;
 
@@ -83,6 +88,34 @@ public sealed class VehicleGroup : Behaviour
         for (var i = 0; i < _vehicles.Count; i++) _busyPositions.Add(GetPositionAtIndex(i));
     }
 
+    /// <summary>
+    /// Every member's position and velocity, in member order, as of now. Read once per frame and step and
+    /// shared by all members: flocking visits every pair of cars, and reading transforms is the costly part.
+    /// </summary>
+    public (Vector3[] Positions, Vector3[] Velocities) GetMemberStates()
+    {
+        var clock = Runtime?.Clock;
+        var frame = clock?.FrameCount ?? -1;
+        var fixedTime = clock?.FixedTime ?? -1f;
+        if (frame == _stateFrame && fixedTime == _stateFixedTime && frame >= 0 && _statePositions.Length == _vehicles.Count)
+            return (_statePositions, _stateVelocities);
+        var n = _vehicles.Count;
+        if (_statePositions.Length != n)
+        {
+            _statePositions = new Vector3[n];
+            _stateVelocities = new Vector3[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var car = _vehicles[i];
+            _statePositions[i] = car.Transform.Position;
+            _stateVelocities[i] = car.Movement.Velocity;
+        }
+        _stateFrame = frame;
+        _stateFixedTime = fixedTime;
+        return (_statePositions, _stateVelocities);
+    }
+
     public Vehicle GetVehicle(int index) =>
         index >= 0 && index < _vehicles.Count ? _vehicles[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "No car at this index.");
 
@@ -131,6 +164,7 @@ public sealed class VehicleGroup : Behaviour
         vehicle.OnDied += OnCarDie;
         _members.Add(vehicle, _vehicles.Count);
         _vehicles.Add(vehicle);
+        _stateFrame = -1;
         vehicle.SetQueue(this);
         OnChangeVehicleCount?.Invoke(_vehicles.Count - 1, _vehicles.Count);
     }
@@ -141,6 +175,7 @@ public sealed class VehicleGroup : Behaviour
         vehicle.OnDied -= OnCarDie;
         _vehicles.RemoveAt(removed);
         _members.Remove(vehicle);
+        _stateFrame = -1;
         // Everyone behind the lost car moves up one slot.
         for (var i = removed; i < _vehicles.Count; i++) _members[_vehicles[i]] = i;
         vehicle.SetQueue(null);

@@ -6,8 +6,14 @@ namespace Motorcade.Game.Vehicles;
 /// </summary>
 public static class VehicleLayers
 {
-    /// <summary>Road, walls, obstacles and the finish.</summary>
+    /// <summary>Walls, obstacles, coins and the finish.</summary>
     public const int DEFAULT = 0;
+
+    /// <summary>
+    /// The drivable surface. Live cars find it with their ground ray and never touch it physically (their
+    /// movers keep them on it), which saves a contact per car; wrecks land on it.
+    /// </summary>
+    public const int ROAD = 10;
 
     /// <summary>Wrecks and spent obstacles: they still hit the road and each other, never a live car.</summary>
     public const int IGNORE_PLAYER = 9;
@@ -26,7 +32,7 @@ public static class VehicleLayers
     public static int Mask(int layer) => 1 << layer;
 
     /// <summary>Layers a car's ground ray hits.</summary>
-    public static int GroundMask => Mask(DEFAULT);
+    public static int GroundMask => Mask(ROAD);
 
     /// <summary>Layers an obstacle searches for cars to destroy.</summary>
     public static int DamageMask => Mask(PLAYER);
@@ -35,6 +41,9 @@ public static class VehicleLayers
     public static IReadOnlyList<(int A, int B)> IgnoredPairs { get; } =
     [
         (PLAYER, PLAYER),
+        (PLAYER, ROAD),
+        (NEUTRAL_CAR, ROAD),
+        (CROWD, ROAD),
         (PLAYER, NEUTRAL_CAR),
         (PLAYER, IGNORE_PLAYER),
         (PLAYER, CROWD),

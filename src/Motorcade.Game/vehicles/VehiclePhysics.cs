@@ -18,6 +18,7 @@ public static class VehiclePhysics
     public static void ConfigureLayers(PhysicsWorld world)
     {
         LayerMask.SetLayerName(VehicleLayers.IGNORE_PLAYER, VehicleLayers.IGNORE_PLAYER_NAME);
+        LayerMask.SetLayerName(VehicleLayers.ROAD, "Road");
         LayerMask.SetLayerName(VehicleLayers.NEUTRAL_CAR, "Neutral Car");
         LayerMask.SetLayerName(VehicleLayers.PLAYER, "Player");
         LayerMask.SetLayerName(VehicleLayers.CROWD, "Crowd");

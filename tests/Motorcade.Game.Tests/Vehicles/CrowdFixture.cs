@@ -94,7 +94,7 @@ public sealed class CrowdFixture : IDisposable, ILevelTrack
             indices.AddRange([l0, l1, r0, r0, l1, r1]);
         }
         var road = new GameObject("Road");
-        road.Layer = VehicleLayers.DEFAULT;
+        road.Layer = VehicleLayers.ROAD;
         road.AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), indices.ToArray());
     }
 

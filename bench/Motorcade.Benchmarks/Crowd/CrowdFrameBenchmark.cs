@@ -1,0 +1,27 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Motorcade.Benchmarks.Crowd;
+
+/// <summary>
+/// One 50 Hz frame of a cruising crowd: the frame's updates (controllers, flocking, input) plus one
+/// physics step (movers, ground rays, the trail and slots, Jitter). Flocking visits every pair of cars,
+/// so the cost grows with the square of the crowd.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class CrowdFrameBenchmark
+{
+    private CrowdScene? _scene;
+
+    [Params(50, 200, 500)]
+    public int Cars { get; set; }
+
+    [GlobalSetup]
+    public void Setup() => _scene = new CrowdScene(Cars);
+
+    [GlobalCleanup]
+    public void Cleanup() => _scene?.Dispose();
+
+    [Benchmark]
+    public void Frame() => _scene!.Runtime.Tick(0.02f);
+}
