@@ -25,6 +25,11 @@ public static class PhysicsQuery
         int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
 
+    /// <inheritdoc cref="PhysicsWorld.SphereCast(Vector3, float, Vector3, out RaycastHit, float, int, bool)"/>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
     /// <inheritdoc cref="PhysicsWorld.OverlapSphere(Vector3, float, List{Collider}, int, bool)"/>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.AllLayers, bool includeTriggers = false) =>
         World.OverlapSphere(center, radius, results, layerMask, includeTriggers);

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private int _queryMask;
     private bool _queryTriggers;
@@ -57,6 +59,38 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along
+    /// <paramref name="direction"/> and reports the first surface it would touch within
+    /// <paramref name="maxDistance"/>: the distance the centre travels, the touching point and the surface
+    /// normal. Unlike a ray it cannot slip through a seam between triangles. Colliders the sphere already
+    /// overlaps at the start are skipped, as are triggers unless <paramref name="includeTriggers"/>.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        hit = default;
+        if (_disposed || !PhysicsMath.IsFinite(origin) || !PhysicsMath.IsFinite(direction) || !float.IsFinite(radius) || radius <= 0f
+            || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        var length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        var unit = (JVector)(direction / length);
+        JVector start = origin;
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        var tree = _world.DynamicTree;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, start, unit, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            : tree.SweepCastSphere(radius, start, unit, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || proxy is null || ContactFilter.Resolve(proxy) is not { } registration) return false;
+        Vector3 n = normal;
+        // Report the normal facing back along the sweep, as a ray's does.
+        if (Vector3.Dot(n, unit) > 0f) n = -n;
+        if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);
+        hit = new RaycastHit(registration.Owner, pointB, n, lambda);
+        return true;
+    }
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider on the layers of
@@ -111,6 +145,12 @@ public sealed partial class PhysicsWorld
         if (proxy is TriangleShape) _rayMetTriangle = true;
         return true;
     }
+
+    private bool SweepPreFilter(IDynamicTreeProxy proxy) =>
+        ContactFilter.Resolve(proxy) is { } r && Accepts(r, _queryMask, _queryTriggers);
+
+    // A sweep that starts in overlap reports distance zero: that shape is not in the way.
+    private static bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
 
     // A start inside a shape reports distance zero with no normal: such a shape is not in the ray's way.
     private static bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;

@@ -35,6 +35,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         Layers.Changed += OnLayerPairChanged;
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
+        _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added to its fixed-step systems on first call.</summary>

@@ -57,7 +57,9 @@ public sealed class Rigidbody : Behaviour
         get;
         set
         {
-            field = float.IsFinite(value) && value > 0f ? value : 0f;
+            var drag = float.IsFinite(value) && value > 0f ? value : 0f;
+            if (field == drag) return;
+            field = drag;
             State?.World.OnRigidbodySettingsChanged(State);
         }
     }
@@ -68,7 +70,9 @@ public sealed class Rigidbody : Behaviour
         get;
         set
         {
-            field = float.IsFinite(value) && value > 0f ? value : 0f;
+            var drag = float.IsFinite(value) && value > 0f ? value : 0f;
+            if (field == drag) return;
+            field = drag;
             State?.World.OnRigidbodySettingsChanged(State);
         }
     } = 0.05f;
@@ -168,6 +172,7 @@ public sealed class Rigidbody : Behaviour
     /// Moves the body to <paramref name="position"/> during the next physics step, sweeping through what
     /// lies between so that it pushes dynamic bodies and meets triggers. The body ends exactly there and
     /// keeps the velocity it had, so a body moved this way every step neither drifts nor speeds up.
+    /// For a jump (a respawn), set <see cref="Position"/> instead: a long move sweeps at a huge speed.
     /// </summary>
     public void MovePosition(Vector3 position)
     {

@@ -35,6 +35,29 @@ public sealed class QueryTests
         Assert.True(Vector3.Dot(expectedNormal, hit.Normal) > 0.9999f, $"normal {hit.Normal}");
     }
 
+    [Theory]
+    [MemberData(nameof(RoadRays))]
+    public void A_sphere_cast_down_stops_where_the_sphere_meets_the_road(float slope, float x, float z)
+    {
+        using var scene = new PhysicsScene();
+        scene.Road(slope: slope);
+        var origin = new Vector3(x, 20f, z);
+        var car = scene.Ball(new Vector3(x + 3f, 20f, z), kinematic: true, name: "car");
+
+        Assert.True(scene.World.SphereCast(origin, 0.5f, -Vector3.UnitY, out var hit));
+
+        Assert.Equal("road", hit.Collider.Name);
+        var normal = Vector3.Normalize(new Vector3(0, 1, -slope));
+        Assert.True(Vector3.Dot(normal, hit.Normal) > 0.999f, $"normal {hit.Normal}");
+        // The centre stops one radius off the road plane (which passes through the origin).
+        var centre = origin - Vector3.UnitY * hit.Distance;
+        Assert.Equal(0.5f, Vector3.Dot(centre, normal), 2);
+        Assert.False(scene.World.SphereCast(origin, 0.5f, -Vector3.UnitY, out _, 10f));
+        // A cast that starts inside a collider ignores it.
+        Assert.True(scene.World.SphereCast(car.Transform.Position, 0.2f, -Vector3.UnitY, out hit));
+        Assert.Equal("road", hit.Collider.Name);
+    }
+
     [Fact]
     public void A_ray_respects_its_maximum_distance_and_direction_length()
     {

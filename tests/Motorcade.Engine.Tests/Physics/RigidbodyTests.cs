@@ -257,6 +257,33 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_torque_spins_a_sphere_by_its_inertia_and_angular_drag_slows_it()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, radius: 0.5f, gravity: false).GetComponent<Rigidbody>()!;
+        rb.AngularDrag = 0f;
+        rb.AddTorque(new Vector3(0, 1, 0), ForceMode.Impulse);
+        scene.Step();
+        // A solid sphere of 1 kg and radius 0.5 m: I = 0.4 m r² = 0.1 kg m².
+        Assert.Equal(10f, rb.AngularVelocity.Y, 3);
+
+        rb.AngularDrag = 5f;
+        scene.Step();
+        Assert.Equal(10f / (1f + 5f * 0.02f), rb.AngularVelocity.Y, 3);
+    }
+
+    [Fact]
+    public void Drag_slows_a_moving_body_every_step()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Ball(Vector3.Zero, gravity: false).GetComponent<Rigidbody>()!;
+        rb.Drag = 2f;
+        rb.Velocity = new Vector3(10, 0, 0);
+        scene.Step(10);
+        Assert.Equal(10f * MathF.Pow(1f / (1f + 2f * 0.02f), 10), rb.Velocity.X, 3);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_forces()
     {
         using var scene = new PhysicsScene();
