@@ -47,7 +47,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
 
         var input = new DesktopInput();
         runtime.Input.Source = input;
-        var renderer = runtime.AddSystem(new SceneRenderer());
+        var renderer = runtime.AddSystem(new SceneRenderer(runtime.Log));
         var painter = runtime.AddSystem(new UiPainter(runtime));
         var audio = _settings.Mute ? null : RaylibAudioDevice.Open();
         if (audio is { IsAvailable: true }) runtime.SetService<IAudioDevice>(audio);

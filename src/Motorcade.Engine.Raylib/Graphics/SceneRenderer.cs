@@ -41,11 +41,12 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly EngineTexture _particleTexture = SoftDisc("Particle", 0.75f);
     private RlMaterial _material;
 
-    public SceneRenderer()
+    public SceneRenderer(Platform.EngineLog? log = null)
     {
         _meshes = new GpuMeshCache(_clock);
         _textures = new GpuTextureCache(_clock);
         _shader = new LitShader();
+        if (!_shader.IsValid) log?.Error("The scene shader did not compile (OpenGL 3.3 is needed): the 3D scene may not draw.");
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -98,7 +99,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     {
         if (!_targets.TryGetValue(target, out var entry))
         {
-            var rt = LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+            // Beyond what any GPU takes, loading fails and drawing would go to the screen instead.
+            var rt = LoadRenderTexture(Math.Clamp(target.Width, 1, 4096), Math.Clamp(target.Height, 1, 4096));
             SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             entry = (rt, 0);
             target.NativeHandle = rt;

@@ -31,7 +31,7 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
-            var noise = filter.Process(_noise.Next(), 5000, Rate) * MathF.Exp(-t * 18);
+            var noise = filter.Process(_noise.Next(), 3500, Rate) * MathF.Exp(-t * 20);
             var tone = Waveform.Sine(t * 190) * MathF.Exp(-t * 30) * 0.5f;
             buffer.Add(start + i, (noise + tone) * gain);
         }

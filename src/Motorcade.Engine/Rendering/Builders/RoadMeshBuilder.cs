@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Engine.Splines;
 
 namespace Motorcade.Engine.Rendering.Builders;
 
@@ -11,6 +12,10 @@ public static class RoadMeshBuilder
 {
     /// <summary>Segments per drawing chunk: long enough to keep draw calls few, short enough to cull what is out of view.</summary>
     public const int ChunkSegments = 48;
+
+    /// <summary>The road along a spline path's samples (their positions and right directions).</summary>
+    public static RoadMesh Build(IReadOnlyList<SplineSample> samples, float width, RoadStyle? style = null) =>
+        Build([.. samples.Select(s => s.Position)], [.. samples.Select(s => s.Right)], width, style);
 
     public static RoadMesh Build(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> rights, float width, RoadStyle? style = null)
     {
