@@ -14,6 +14,7 @@ public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? _threadCurrent;
     private static Runtime? _lastCreated;
+    private static int _alive;
 
     private readonly List<IFrameSystem>[] _systems = [[], [], [], []];
     private readonly Dictionary<Type, object> _services = [];
@@ -33,12 +34,17 @@ public sealed class Runtime : IDisposable
         SynchronizationContext = new FrameSynchronizationContext(e => Log.Exception(e, "an awaited continuation"));
         _threadCurrent = this;
         _lastCreated = this;
+        Interlocked.Increment(ref _alive);
     }
 
     /// <summary>The runtime of this thread, else the one created last.</summary>
-    public static Runtime Current => _threadCurrent ?? _lastCreated ?? throw new InvalidOperationException("No engine runtime has been created.");
+    public static Runtime Current => _threadCurrent ?? Fallback ?? throw new InvalidOperationException("No engine runtime has been created.");
 
-    public static bool HasCurrent => _threadCurrent is not null || _lastCreated is not null;
+    public static bool HasCurrent => _threadCurrent is not null || Fallback is not null;
+
+    // Another thread (a worker, a task) borrows the one runtime there is; with several alive (tests)
+    // it would be a guess, and a wrong guess leaks one runtime's state into another.
+    private static Runtime? Fallback => Volatile.Read(ref _alive) == 1 ? _lastCreated : null;
 
     public Clock Clock { get; } = new();
 
@@ -403,5 +409,6 @@ public sealed class Runtime : IDisposable
                 (s as IDisposable)?.Dispose();
         if (_threadCurrent == this) _threadCurrent = null;
         if (_lastCreated == this) _lastCreated = null;
+        Interlocked.Decrement(ref _alive);
     }
 }

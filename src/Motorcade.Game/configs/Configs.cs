@@ -12,6 +12,7 @@ namespace Motorcade.Game.Configs;
 /// strict mode (the default) every failure raises a <see cref="ConfigException"/>; otherwise the
 /// operation gives false or nothing. Not thread-safe: decoding reuses its streams and buffers.
 /// </summary>
+[Motorcade.Engine.SharedOnClone]
 public sealed partial class Configs
 {
     public const string BUNDLE_PATH = "ext_config/configs/packed_bundle";
