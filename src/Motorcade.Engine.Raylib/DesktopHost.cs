@@ -86,10 +86,13 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;
         var frameTime = 1f / _settings.TargetFps;
+        var captured = false;
         while (true)
         {
+            // A close or quit ends the run after the frame that saw it; with a screenshot asked for, one
+            // more frame is drawn and captured, so the picture is of the game as it ended.
             var ending = window.CloseRequested || runtime.QuitRequested || options.Cancel.IsCancellationRequested;
-            if (ending && FramesRun > 0) break;
+            if (ending && FramesRun > 0 && (options.ScreenshotPath is null || captured)) break;
             var last = FramesRun + 1 >= limit || ending;
 
             window.HandleKeys();
@@ -105,9 +108,12 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
 
             BeginDrawing();
             runtime.Tick(frameTime);
-            // The game may quit or the window close during this frame: then it is the last one, and its picture counts.
-            if (options.ScreenshotPath is { } path && (last || window.CloseRequested || runtime.QuitRequested))
+            // The game may quit during this frame: then it is the last one, and its picture counts.
+            if (options.ScreenshotPath is { } path && (last || runtime.QuitRequested))
+            {
                 ScreenshotWritten = Screenshot.Capture(path, runtime.Log);
+                captured = true;
+            }
             EndDrawing();
 
             var now = clock.Elapsed.TotalSeconds;

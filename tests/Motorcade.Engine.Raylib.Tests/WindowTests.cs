@@ -122,6 +122,34 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
     }
 
+    private sealed class QuitCounter : Behaviour
+    {
+        public int Quits { get; private set; }
+
+        protected override void OnApplicationQuit() => Quits++;
+    }
+
+    [WindowFact]
+    public void A_game_that_quits_ends_the_run_with_one_quit_message_and_its_last_picture()
+    {
+        var path = Path.Combine(_folder, "quit.png");
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 });
+        QuitCounter? counter = null;
+        var code = host.Run(runtime, new HostOptions { Width = 160, Height = 160, ScreenshotPath = path }, r =>
+        {
+            var go = new GameObject("Game");
+            counter = go.AddComponent<QuitCounter>();
+            var quit = go.AddComponent<OnFrame>();
+            quit.Frame = 5;
+            quit.Act = r.Quit;
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(5, host.FramesRun);
+        Assert.Equal(1, counter!.Quits);
+        Assert.True(host.ScreenshotWritten && File.Exists(path));
+    }
+
     private sealed class OnFrame : Behaviour
     {
         public int Frame { get; set; }
