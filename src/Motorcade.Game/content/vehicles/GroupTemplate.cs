@@ -13,6 +13,13 @@ public static class GroupTemplate
     /// <summary>Neutral cars this close to the crowd object start being recruited.</summary>
     public const float RECRUIT_RADIUS = 2.5f;
 
+    /// <summary>
+    /// Seconds a neutral car must stay in the trigger: a crowd driving over a car at cruise (8 units/s)
+    /// takes about 0.7 s to cross it, so any real pass recruits while a graze at the rim does not, and the
+    /// marker over the car still shows a moment of filling.
+    /// </summary>
+    public const float RECRUIT_TIME = 0.2f;
+
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate(PATH);
@@ -54,5 +61,7 @@ public static class GroupTemplate
         var group = root.AddComponent<VehicleGroup>();
         group._offsetAroundLinesInTriangle = 1.7f;  // car length 1.4 plus a gap
         group._maxRangeAroundCars = 1.2f;            // car width 0.9 plus a gap
+
+        root.AddComponent<GroupRecruiter>()._interactingTime = RECRUIT_TIME;
     }
 }

@@ -14,6 +14,7 @@ public static class WindowTemplates
     /// <summary>Every window template of the game; each builder runs once, on the first load of the folder.</summary>
     public static readonly IReadOnlyList<(Type Type, Func<Window> Build)> Builders =
     [
+        Of(Recruiting.RecruiterWindowTemplate.Build),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>
