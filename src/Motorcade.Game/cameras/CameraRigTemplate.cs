@@ -47,11 +47,11 @@ public static class CameraRigTemplate
         controller._cameras =
         [
             // Close behind the player's car while the level waits for the first touch.
-            View(root, CameraTypeEnum.START, new Vector3(0f, 5f, -9f), new Vector3(0f, 0.5f, 4f)),
+            View(root, CameraTypeEnum.START, new Vector3(0f, 6f, -10f), new Vector3(0f, 0.5f, 5f)),
             // Cruising: high enough to see the whole triangle of a big crowd and the road ahead.
-            View(root, CameraTypeEnum.SLOW, new Vector3(0f, 14f, -20f), new Vector3(0f, 0f, 2f)),
+            View(root, CameraTypeEnum.SLOW, new Vector3(0f, 15f, -21f), new Vector3(0f, 0f, -2f)),
             // Finger held: further back and higher, more road ahead for the faster line.
-            View(root, CameraTypeEnum.FAST, new Vector3(0f, 17f, -26f), new Vector3(0f, 0f, 6f)),
+            View(root, CameraTypeEnum.FAST, new Vector3(0f, 18f, -27f), new Vector3(0f, 0f, 2f)),
             // The finish view exists for the data; nothing switches to it.
             View(root, CameraTypeEnum.FINISH, new Vector3(6f, 6f, 10f), Vector3.Zero),
         ];
