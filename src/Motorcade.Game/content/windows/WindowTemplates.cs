@@ -15,6 +15,14 @@ public static class WindowTemplates
     public static readonly IReadOnlyList<(Type Type, Func<Window> Build)> Builders =
     [
         Of(Recruiting.RecruiterWindowTemplate.Build),
+        Of(Hud.MainWindowTemplate.Build),
+        Of(Hud.PathEstimateWindowTemplate.Build),
+        Of(Hud.CoinsCounterWindowTemplate.Build),
+        Of(Hud.ChangeUnitsCountTemplates.BuildWindow),
+        Of(Hud.TutorialWindowTemplate.Build),
+        Of(Hud.ResultWindowTemplates.BuildWin),
+        Of(Hud.ResultWindowTemplates.BuildLose),
+        Of(Hud.ResultWindowTemplates.BuildItemReward),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Easing;
+using Motorcade.Engine.Resources;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Content.Hud;
+
+/// <summary>The crowd-size window (a full-screen "View" that holds the numbers) and the floating number itself.</summary>
+public static class ChangeUnitsCountTemplates
+{
+    public static ChangeUnitsCountWindow BuildWindow()
+    {
+        EnsurePanelRegistered(Runtime.Current.Resources);
+        var window = WindowTemplate.Create<ChangeUnitsCountWindow>();
+        UiFactory.CreateStretched("View", window.Transform);
+        // The numbers float over the road; they must never take the player's finger.
+        window.GetComponent<CanvasGroup>()!.Interactable = false;
+        return window;
+    }
+
+    public static void Register(ResourceStore store) => store.Register(ChangeUnitsCountWindow.PANEL_RESOURCE, static () => BuildPanel());
+
+    internal static void EnsurePanelRegistered(ResourceStore store)
+    {
+        if (!store.Contains(ChangeUnitsCountWindow.PANEL_RESOURCE)) Register(store);
+    }
+
+    public static ChangeUnitsCountPanel BuildPanel()
+    {
+        var go = GameObject.CreateTemplate("ChangeUnitsCountPanel", new RectTransform());
+        var rect = (RectTransform)go.Transform;
+        rect.SizeDelta = new Vector2(180f, 90f);
+        var panel = go.AddComponent<ChangeUnitsCountPanel>();
+        var text = UiFactory.CreateText("Text", rect, new Vector2(180f, 90f), "+1", 64f, Color.White);
+        text.RectTransform.Stretch();
+        text.OutlineWidth = 5f;
+        text.Wrap = false;
+        panel._text = text;
+        panel._lifeTime = 1.1f;
+        panel._startSpeed = 0f;
+        panel._finishSpeed = 140f;
+        panel._speedCurve = Ease.OutCubic;
+        panel._positiveValue = HudStyle.Gain;
+        panel._positiveOutline = HudStyle.GainOutline;
+        panel._negativeValue = HudStyle.Loss;
+        panel._negativeOutline = HudStyle.LossOutline;
+        return panel;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Effects;
+using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Engine.Resources;
+using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Loot;
+
+namespace Motorcade.Game.Content.Hud;
+
+/// <summary>
+/// The coin templates: the screen and loot coins (a spinning gold coin that vanishes in a sparkle), the
+/// track coin with its glow and pick-up burst, and the counter's coin camera.
+/// </summary>
+public static class LootTemplates
+{
+    public const string SCREEN_COIN = ScreenCoins.COIN_RESOURCE;
+    public const string LOOT_COIN = "Objects/Loot/LootCoin";
+    public const string LEVEL_COIN = "Objects/Level/Coin";
+    public const string COIN_CAMERA = "Objects/Loot/CoinCamera";
+
+    /// <summary>Radius of every coin, in world units.</summary>
+    public const float COIN_RADIUS = 0.45f;
+
+    private static readonly Vector4 Gold = new(1f, 0.78f, 0.18f, 1f);
+    private static readonly Vector4 Sparkle = new(1f, 0.93f, 0.55f, 1f);
+
+    private static readonly Lazy<Mesh> CoinMesh = new(() => PrimitiveMeshes.Coin(COIN_RADIUS, 0.12f, 18));
+    private static readonly Lazy<Material> CoinMaterial = new(() => new Material(Gold, "Coin"));
+
+    public static void Register(ResourceStore store)
+    {
+        store.Register(SCREEN_COIN, static () => BuildLootCoin("Coin", screen: true));
+        store.Register(LOOT_COIN, static () => BuildLootCoin("LootCoin", screen: false));
+        store.Register(LEVEL_COIN, static () => BuildLevelCoin());
+        store.Register(COIN_CAMERA, static () => BuildCoinCamera());
+    }
+
+    /// <summary>Registers the templates a HUD window needs unless something else already has.</summary>
+    internal static void EnsureRegistered(ResourceStore store)
+    {
+        if (!store.Contains(SCREEN_COIN)) Register(store);
+    }
+
+    public static LootCoin BuildLootCoin(string name, bool screen)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var coin = root.AddComponent<LootCoin>();
+        var design = AddCoinView(root, "Design", screen ? 0.6f : 1f);
+        coin._design = design.Transform;
+        coin._destroyFx = BuildSparkle();
+        coin._counterMoveDuration = screen ? 0.6f : 0.8f;
+        coin._waitDuration = screen ? 1f : 0.6f;
+        return coin;
+    }
+
+    public static LevelCoin BuildLevelCoin()
+    {
+        var root = GameObject.CreateTemplate("LevelCoin");
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.Radius = 0.9f;
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.6f, 0f);
+        var level = root.AddComponent<LevelCoin>();
+
+        var loot = BuildLootCoin("Loot", screen: false);
+        loot.Transform.SetParent(root.Transform, worldPositionStays: false);
+        loot._design!.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        level._loot = loot;
+
+        var aura = TemplateParts.AddChild(root, "Aura");
+        aura.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var glow = aura.AddComponent<ParticleBurst>();
+        glow.Count = 0;
+        glow.RateOverTime = 6f;
+        glow.Duration = 0f;
+        glow.PlayOnEnable = true;
+        glow.MinLifetime = 0.6f;
+        glow.MaxLifetime = 1.1f;
+        glow.MinSpeed = 0.2f;
+        glow.MaxSpeed = 0.6f;
+        glow.Gravity = new Vector3(0f, 0.8f, 0f);
+        glow.StartSize = 0.16f;
+        glow.EndSize = 0.02f;
+        glow.StartColor = Sparkle;
+        glow.EndColor = new Vector4(1f, 0.9f, 0.4f, 0f);
+        level._auraEffect = aura;
+
+        var collect = TemplateParts.AddChild(root, "Collect");
+        collect.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        level._collectEffect = Burst(collect, 16);
+        return level;
+    }
+
+    /// <summary>The counter's coin: a camera far away looking at one coin, drawing it into a small texture.</summary>
+    public static Camera BuildCoinCamera()
+    {
+        LootLayers.Configure();
+        var root = GameObject.CreateTemplate("CoinCamera");
+        root.Layer = LootLayers.UI_FX;
+        var camera = root.AddComponent<Camera>();
+        camera.FieldOfView = 30f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 10f;
+        camera.CullingMask = 1 << LootLayers.UI_FX;
+        camera.BackgroundColor = new Vector4(0f, 0f, 0f, 0f);
+        camera.TargetTexture = new RenderTexture(128, 128);
+        var spinner = root.AddComponent<CoinCamera>();
+        var view = AddCoinView(root, "View", 1f);
+        view.Transform.LocalPosition = new Vector3(0f, 0f, 2.1f);
+        view.Layer = LootLayers.UI_FX;
+        spinner.view = view.Transform;
+        return camera;
+    }
+
+    private static GameObject AddCoinView(GameObject root, string name, float scale)
+    {
+        var view = TemplateParts.AddChild(root, name);
+        view.Transform.LocalScale = new Vector3(scale);
+        var renderer = view.AddComponent<MeshRenderer>();
+        renderer.Mesh = CoinMesh.Value;
+        renderer.Material = CoinMaterial.Value;
+        return view;
+    }
+
+    private static GameObject BuildSparkle()
+    {
+        var fx = GameObject.CreateTemplate("CoinSparkle");
+        Burst(fx, 10);
+        return fx;
+    }
+
+    private static ParticleBurst Burst(GameObject go, int count)
+    {
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = count;
+        burst.MinLifetime = 0.25f;
+        burst.MaxLifetime = 0.5f;
+        burst.MinSpeed = 1.5f;
+        burst.MaxSpeed = 3.5f;
+        burst.StartSize = 0.18f;
+        burst.EndSize = 0.02f;
+        burst.Gravity = new Vector3(0f, -4f, 0f);
+        burst.StartColor = Sparkle;
+        burst.EndColor = new Vector4(1f, 0.85f, 0.3f, 0f);
+        return burst;
+    }
+}

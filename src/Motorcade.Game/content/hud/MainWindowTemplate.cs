@@ -1,0 +1,45 @@
+using System.Numerics;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Content.Hud;
+
+/// <summary>The main window: the level number across the top, a big round play button low on the screen, shop and settings in the corners.</summary>
+public static class MainWindowTemplate
+{
+    public static MainWindow Build()
+    {
+        var window = WindowTemplate.Create<MainWindow>();
+        WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
+        var root = (RectTransform)window.Transform;
+
+        var badge = HudStyle.Pill(root, "LevelBadge", new Vector2(300f, 92f));
+        HudStyle.At(badge.RectTransform, 0.5f, 1f, new Vector2(0f, -120f));
+        badge.RaycastTarget = false;
+        var progress = HudStyle.Label(badge.Transform, "Progress", new Vector2(280f, 80f), "level 1", 56f, HudStyle.Gold, HudStyle.GoldOutline, 4f);
+        progress.RectTransform.Stretch(10, 6, 10, 6);
+
+        var play = HudStyle.BigButton(root, "PlayButton", new Vector2(300f, 120f), HudStyle.Go, HudStyle.GoLip, "PLAY", 60f);
+        HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 190f));
+        var hint = HudStyle.Label(root, "PlayHint", new Vector2(420f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
+        HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 130f));
+
+        var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
+        var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);
+
+        window._playButton = play;
+        window._shopButton = shop;
+        window._settingsButton = settings;
+        window._progress = progress;
+        return window;
+    }
+
+    private static Button CornerButton(RectTransform root, string name, Sprite icon, float side)
+    {
+        var button = UiFactory.CreateButton(name, root, new Vector2(96f, 96f), null, WindowSprites.Rounded, HudStyle.PillColor);
+        HudStyle.At((RectTransform)button.Transform, side, 1f, new Vector2(side < 0.5f ? 24f : -24f, -24f));
+        HudStyle.Icon(button.Transform, "Icon", icon, 72f);
+        return button;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Localization;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Content.Hud;
+
+/// <summary>
+/// The win and lose screens: a shaded scene, a big title with its picture in the upper half, and the
+/// reward section's big button low on the screen within the thumb's reach.
+/// </summary>
+public static class ResultWindowTemplates
+{
+    public static WinWindow BuildWin()
+    {
+        if (!Runtime.Current.Resources.Contains(RewardSprites.FOLDER + "/skin_hidden")) RewardSprites.Register(Runtime.Current.Resources);
+        var window = WindowTemplate.Create<WinWindow>();
+        WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
+        var root = window.Transform;
+        HudStyle.Shade(root);
+
+        var title = Title(root, "You win", "You win!", HudStyle.Gold, HudStyle.GoldOutline);
+        HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -150f));
+        var stars = UiFactory.CreateElement("Stars", root, new Vector2(360f, 120f));
+        HudStyle.At(stars, 0.5f, 1f, new Vector2(0f, -250f));
+        for (var i = 0; i < 3; i++)
+        {
+            var big = i == 1;
+            var star = HudStyle.Icon(stars, "Star" + i, IconPainter.Star(128), big ? 120f : 92f);
+            HudStyle.At(star.RectTransform, 0.5f, 0.5f, new Vector2((i - 1) * 112f, big ? 12f : -8f));
+        }
+
+        var reward = LevelRewardBarTemplate.Build(root);
+        HudStyle.At((RectTransform)reward.Transform, 0.5f, 0.5f, new Vector2(0f, 20f));
+
+        var section = RewardSectionTemplates.Timer(root, "Continue", HudStyle.Go, HudStyle.GoLip, "CLAIM");
+        HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 150f));
+        Localize(section.SkipButton.Transform.Find("Button/Text"), "Continue");
+
+        window._levelRewardSection = reward;
+        window._rewardButtonsSection = section;
+        return window;
+    }
+
+    public static LoseWindow BuildLose()
+    {
+        var window = WindowTemplate.Create<LoseWindow>();
+        WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
+        var root = window.Transform;
+        HudStyle.Shade(root);
+
+        var title = Title(root, "You lose", "You lose", Color.White, HudStyle.LossOutline);
+        HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -170f));
+        var badge = HudStyle.Icon(root, "Wreck", IconPainter.Circle(128, HudStyle.Loss), 180f);
+        HudStyle.At(badge.RectTransform, 0.5f, 0.5f, new Vector2(0f, 90f));
+        var cross = HudStyle.Icon(badge.Transform, "Cross", IconPainter.Cross(96), 110f);
+        cross.RectTransform.Stretch(35, 35, 35, 35);
+        var hint = HudStyle.Label(root, "Hint", new Vector2(440f, 50f), "the crowd is gone", 32f, Color.White, HudStyle.Ink, 2f);
+        HudStyle.At(hint.RectTransform, 0.5f, 0.5f, new Vector2(0f, -40f));
+
+        var section = RewardSectionTemplates.Plain(root, "Retry", HudStyle.Retry, HudStyle.RetryLip, "REVIVE");
+        HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 150f));
+        Localize(section.SkipButton.Transform.Find("Button/Text"), "Retry");
+
+        window._rewardButtonsSection = section;
+        return window;
+    }
+
+    public static ItemRewardWindow BuildItemReward()
+    {
+        var window = WindowTemplate.Create<ItemRewardWindow>();
+        WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
+        var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 640f));
+        WindowStyle.Title(panel, "New car!");
+        var preview = HudStyle.Icon(panel, "ItemPreview", RewardSprites.Car("preview", 64, HudStyle.Gold, true), 260f);
+        HudStyle.At(preview.RectTransform, 0.5f, 0.5f, new Vector2(0f, 70f));
+        var section = RewardSectionTemplates.Plain(panel, "NO, THANKS", HudStyle.Retry, HudStyle.RetryLip, "TAKE");
+        HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 30f));
+        window._rewardButtonsSection = section;
+        window._itemPreview = preview;
+        return window;
+    }
+
+    private static Text Title(Transform root, string term, string content, Color color, Color outline)
+    {
+        var title = HudStyle.Label(root, "Title", new Vector2(480f, 110f), content, 84f, color, outline, 5f);
+        Localize(title.Transform, term);
+        return title;
+    }
+
+    private static void Localize(Transform? label, string term)
+    {
+        if (label is null) return;
+        label.GameObject.AddComponent<LocalizedText>().Term = term;
+    }
+}

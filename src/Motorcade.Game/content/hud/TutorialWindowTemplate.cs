@@ -1,0 +1,35 @@
+using System.Numerics;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Content.Hud;
+
+/// <summary>The idle hint low on the screen: a finger mark between two arrows and a short line of text.</summary>
+public static class TutorialWindowTemplate
+{
+    public static TutorialWindow Build()
+    {
+        var window = WindowTemplate.Create<TutorialWindow>();
+        window.GetComponent<CanvasGroup>()!.Interactable = false;
+        var view = UiFactory.CreateElement("View", window.Transform, new Vector2(440f, 220f));
+        HudStyle.At(view, 0.5f, 0f, new Vector2(0f, 150f));
+
+        var track = HudStyle.Pill(view, "Track", new Vector2(360f, 28f));
+        HudStyle.At(track.RectTransform, 0.5f, 1f, new Vector2(0f, -50f));
+        track.RaycastTarget = false;
+        var finger = HudStyle.Icon(view, "Finger", IconPainter.Circle(64, Color.White), 84f);
+        HudStyle.At(finger.RectTransform, 0.5f, 1f, new Vector2(0f, -22f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var arrow = HudStyle.Icon(view, side < 0 ? "Left" : "Right", IconPainter.Play(96), 56f);
+            HudStyle.At(arrow.RectTransform, 0.5f, 1f, new Vector2(side * 200f, -36f));
+            if (side < 0) arrow.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
+        var text = HudStyle.Label(view, "Text", new Vector2(440f, 60f), "hold and drag to steer", 36f, Color.White, HudStyle.Ink, 3f);
+        HudStyle.At(text.RectTransform, 0.5f, 0f, new Vector2(0f, 10f));
+
+        window._view = view.GameObject;
+        return window;
+    }
+}

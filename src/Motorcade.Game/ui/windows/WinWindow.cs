@@ -1,0 +1,91 @@
+using System.Collections;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Economy;
+
+namespace Motorcade.Game.UI.Windows;
+
+/// <summary>
+/// The result screen of a won level: an interstitial request, the reward section and, on leaving, a
+/// burst of coins into the counter before the next level is built.
+/// </summary>
+public sealed partial class WinWindow : Window
+{
+    public const string LEVEL_REWARD_ALIAS = "@LevelReward/level_reward";
+    public const string PLACEMENT = "win";
+
+    internal LevelRewardSection _levelRewardSection = null!;
+    internal TimerRewardButtonsSection _rewardButtonsSection = null!;
+
+    private bool _leaving;
+
+    public LevelRewardSection LevelRewardSection => _levelRewardSection;
+
+    public TimerRewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
+
+    /// <summary>True while the leave routine runs.</summary>
+    public bool IsLeaving => _leaving;
+
+    protected override void OnInit()
+    {
+        _rewardButtonsSection.SetCallback(OnRewardSectionResult);
+        _levelRewardSection.Windows = Manager;
+    }
+
+    protected override void OnShowed()
+    {
+        _leaving = false;
+        InitLevelReward();
+        Ads.ShowInterstitial(PLACEMENT);
+        // The bar is not part of this screen yet, whatever the progression says.
+        _levelRewardSection.Hide();
+        _rewardButtonsSection.Show();
+        _rewardButtonsSection.Begin();
+    }
+
+    // Choosing the next reward item must not keep the player from leaving the screen.
+    private void InitLevelReward()
+    {
+        try
+        {
+            _levelRewardSection.Init(LEVEL_REWARD_ALIAS);
+        }
+        catch (Exception e) when (e is InvalidOperationException or Configs.ConfigException)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    public void OnRewardSectionResult(EnumRewardResult result)
+    {
+        switch (result)
+        {
+            case EnumRewardResult.SKIP:
+            case EnumRewardResult.NEED_REWARD:
+                // One leave per showing: a second press while the coins fly changes nothing.
+                if (_leaving) return;
+                _leaving = true;
+                StartRoutine(Leave());
+                break;
+            case EnumRewardResult.FAIL:
+                _rewardButtonsSection.Begin();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(result), result, null);
+        }
+    }
+
+    private IEnumerator Leave()
+    {
+        _rewardButtonsSection.Hide();
+        var windows = Manager;
+        var counter = windows?.GetOrCreateWindow<CoinsCounterWindow>();
+        if (counter is not null)
+        {
+            counter.Show();
+            yield return counter.ShowScreenCoins();
+        }
+        windows?.HideVisibleStack();
+        _leaving = false;
+        CreateLevel();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Platform;
+using Motorcade.Game.Content.Hud;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Hud;
+
+/// <summary>
+/// The game's real window manager and HUD templates on a portrait 540×960 screen, with a game camera,
+/// fresh player state and the game loop replaced by counters.
+/// </summary>
+internal sealed class HudFixture : IDisposable
+{
+    public HudFixture()
+    {
+        Runtime = new Runtime(new RuntimeOptions { Log = Log });
+        Log.AddSink((level, text) => Messages.Add((level, text)));
+        Runtime.Screen.Width = 540;
+        Runtime.Screen.Height = 960;
+        // Tutorial 101, 102, then 1, 2, 3: a fresh player with nothing completed.
+        Economy.PlayerStateFixture.LoadStandard();
+        Ads.Reset();
+        WindowTemplates.Register(Runtime.Resources);
+        HudResources.Register(Runtime.Resources);
+        var cameraObject = new GameObject("GameCamera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0f, 10f, -10f);
+        cameraObject.Transform.LookAt(Vector3.Zero);
+        GameCamera = cameraObject.AddComponent<Camera>();
+        Windows = EngineObject.Instantiate(Runtime.Resources.Load<GameObject>(WindowsManagerTemplate.PATH)!).GetComponent<WindowsController>()!;
+        Windows.Init();
+        MainWindow.LaunchOverride = () => Launches++;
+        WinWindow.CreateLevelOverride = () => WinLevels++;
+        LoseWindow.CreateLevelOverride = () => LoseLevels++;
+    }
+
+    public EngineLog Log { get; } = new();
+    public List<(LogLevel Level, string Text)> Messages { get; } = [];
+    public Runtime Runtime { get; }
+    public Camera GameCamera { get; }
+    public WindowsController Windows { get; }
+    public int Launches { get; private set; }
+    public int WinLevels { get; private set; }
+    public int LoseLevels { get; private set; }
+
+    public void Frames(int count, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Runtime.Tick(dt);
+    }
+
+    /// <summary>Runs frames of <paramref name="dt"/> for about <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds, float dt = 1f / 60f) => Frames((int)MathF.Ceiling(seconds / dt), dt);
+
+    public T Show<T>() where T : Window
+    {
+        var window = Windows.ShowWindow<T>()!;
+        Frames(30);
+        return window;
+    }
+
+    /// <summary>Presses at the centre of a rectangle and holds: the frame of the touch-down.</summary>
+    public void PressDown(Engine.UI.RectTransform rect)
+    {
+        Runtime.Input.FeedEvents(rect.ScreenRect.Center, true, false, true);
+        Runtime.Tick(1f / 60f);
+    }
+
+    /// <summary>A whole tap (down and up) at the centre of a rectangle.</summary>
+    public void Tap(Engine.UI.RectTransform rect)
+    {
+        PressDown(rect);
+        Runtime.Input.FeedEvents(rect.ScreenRect.Center, false, true, false);
+        Runtime.Tick(1f / 60f);
+        Runtime.Input.FeedEvents(rect.ScreenRect.Center, false, false, false);
+        Runtime.Tick(1f / 60f);
+    }
+
+    public void Dispose()
+    {
+        MainWindow.LaunchOverride = null;
+        WinWindow.CreateLevelOverride = null;
+        LoseWindow.CreateLevelOverride = null;
+        PathEstimateWindow.GroupControllerOverride = null;
+        Ads.Reset();
+        Runtime.Dispose();
+    }
+}
+
+/// <summary>Tests that use the game's static facades and player state run alone.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class GameFacadesCollection
+{
+    public const string NAME = "Game facades";
+}

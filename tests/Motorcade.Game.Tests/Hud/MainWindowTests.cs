@@ -1,0 +1,45 @@
+using Motorcade.Engine.UI;
+using Motorcade.Game.Economy;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Hud;
+
+[Collection(GameFacadesCollection.NAME)]
+public sealed class MainWindowTests
+{
+    [Fact]
+    public void The_play_button_starts_the_level_on_touch_down_and_hides_the_window()
+    {
+        using var hud = new HudFixture();
+        var main = hud.Show<MainWindow>();
+        Assert.True(hud.Windows.IsWindowVisible<MainWindow>());
+
+        hud.PressDown((RectTransform)main.PlayButton.Transform);
+
+        Assert.Equal(1, hud.Launches);
+        hud.Frames(30);
+        Assert.False(main.IsVisible());
+        Assert.Same(main, hud.Windows.GetWindow<MainWindow>());
+    }
+
+    [Fact]
+    public void After_the_first_win_the_window_shows_level_2()
+    {
+        using var hud = new HudFixture();
+        Save.Progress.IncLevel();
+
+        var main = hud.Show<MainWindow>();
+
+        Assert.Equal("level 2", main.Progress.Content);
+    }
+
+    [Fact]
+    public void The_shop_and_settings_buttons_stay_hidden_until_their_windows_exist()
+    {
+        using var hud = new HudFixture();
+        var main = hud.Show<MainWindow>();
+        Assert.False(main._shopButton.GameObject.ActiveInHierarchy);
+        Assert.False(main._settingsButton.GameObject.ActiveInHierarchy);
+        Assert.True(main._playButton.GameObject.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,92 @@
+using Motorcade.Engine.UI;
+using Motorcade.Game.Tests.Hud;
+using Motorcade.Game.UI.Economy;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Results;
+
+[Collection(GameFacadesCollection.NAME)]
+public sealed class ResultWindowTests
+{
+    private static RectTransform SkipRect(BaseRewardSection section) => (RectTransform)section.SkipButton.Button.Transform;
+
+    [Fact]
+    public void Continue_on_the_win_window_flies_coins_for_about_three_seconds_then_builds_the_next_level()
+    {
+        using var hud = new HudFixture();
+        var win = hud.Show<WinWindow>();
+        Assert.False(win.LevelRewardSection.GameObject.ActiveSelf);
+        Assert.False(win.RewardButtonsSection.RewardButton.GameObject.ActiveSelf);
+
+        hud.Tap(SkipRect(win.RewardButtonsSection));
+        Assert.True(win.IsLeaving);
+        hud.Frames(30);
+        var counter = hud.Windows.GetWindow<CoinsCounterWindow>()!;
+        Assert.True(counter.IsVisible());
+        Assert.Equal(15, counter.ScreenCoins.Coins.Count);
+
+        hud.Seconds(2.3f);
+        Assert.Equal(0, hud.WinLevels);
+        hud.Seconds(1f);
+        Assert.Equal(1, hud.WinLevels);
+        hud.Frames(30);
+        Assert.False(win.IsVisible());
+        Assert.False(counter.IsVisible());
+        Assert.Same(win, hud.Windows.GetWindow<WinWindow>());
+    }
+
+    [Fact]
+    public void A_second_press_while_the_coins_fly_does_not_build_a_second_level()
+    {
+        using var hud = new HudFixture();
+        var win = hud.Show<WinWindow>();
+        win.OnRewardSectionResult(EnumRewardResult.SKIP);
+        win.OnRewardSectionResult(EnumRewardResult.NEED_REWARD);
+        hud.Seconds(4f);
+        Assert.Equal(1, hud.WinLevels);
+    }
+
+    [Fact]
+    public void Skipping_on_the_lose_window_hides_everything_and_builds_the_level_again()
+    {
+        using var hud = new HudFixture();
+        var lose = hud.Show<LoseWindow>();
+        hud.Tap(SkipRect(lose.RewardButtonsSection));
+        Assert.Equal(1, hud.LoseLevels);
+        hud.Frames(30);
+        Assert.False(hud.Windows.HasAnyVisible());
+    }
+
+    [Fact]
+    public void A_failed_advert_starts_the_section_again_on_both_windows()
+    {
+        using var hud = new HudFixture();
+        var lose = hud.Show<LoseWindow>();
+        var section = lose.RewardButtonsSection;
+        section.RewardButton.GameObject.SetActive(true);
+        section.SkipButton.HideView();
+
+        section.RewardButtonCallback(false);
+
+        Assert.False(section.RewardButton.GameObject.ActiveSelf);
+        Assert.True(section.SkipButton.Button.GameObject.ActiveSelf);
+        Assert.Equal(0, hud.LoseLevels);
+
+        hud.Windows.HideVisibleStack();
+        hud.Frames(30);
+        var win = hud.Show<WinWindow>();
+        win.RewardButtonsSection.RewardButton.GameObject.SetActive(true);
+        win.RewardButtonsSection.RewardButtonCallback(false);
+        Assert.False(win.RewardButtonsSection.RewardButton.GameObject.ActiveSelf);
+        Assert.False(win.IsLeaving);
+    }
+
+    [Fact]
+    public void An_unknown_result_on_the_win_window_is_out_of_range()
+    {
+        using var hud = new HudFixture();
+        var win = hud.Show<WinWindow>();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => win.OnRewardSectionResult((EnumRewardResult)7));
+        Assert.Equal("result", e.ParamName);
+    }
+}
