@@ -9,8 +9,10 @@ namespace Motorcade.Engine.Physics;
 /// FixedUpdate. Each step copies moved transforms and pending forces and moves into the bodies, steps,
 /// writes the bodies back to their transforms and then delivers trigger and collision messages on the
 /// calling thread. Queries (<see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>,
-/// <see cref="OverlapSphere(Vector3, float, List{Collider}, int, bool)"/>) see the world as the last step
-/// (or <see cref="SyncTransforms"/>) left it. Created on first use by <see cref="Attach"/>.
+/// <see cref="SphereCast"/>, <see cref="OverlapSphere(Vector3, float, List{Collider}, int, bool)"/>) see
+/// the world as the last step (or <see cref="SyncTransforms"/>) left it. Created on first use by
+/// <see cref="Attach"/>. Kinematic rigid bodies are Jitter dynamic bodies of infinite mass, so that their
+/// triggers still meet static and other kinematic colliders.
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
