@@ -55,8 +55,8 @@ internal static class RaceScene
 
         var car = CarMeshBuilder.Build();
         var farCar = CarMeshBuilder.BuildLowDetail();
-        var glass = new Material(new Vector4(0.22f, 0.32f, 0.45f, 1f), "Glass");
-        var paints = Paints.Select(c => new Material(c, "Paint")).ToArray();
+        var glass = new Material(new Vector4(0.22f, 0.32f, 0.45f, 1f), "Glass") { Glossiness = 0.8f };
+        var paints = Paints.Select(c => new Material(c, "Paint") { Glossiness = 0.45f }).ToArray();
         const int columns = 10;
         for (var i = 0; i < carCount; i++)
         {

@@ -5,7 +5,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Motorcade.Engine.Raylib.Graphics;
 
 /// <summary>Instances of one uploaded mesh part that share texture and shading, gathered for one draw call.</summary>
-internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, bool transparent)
+internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, bool transparent, float gloss)
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
 
@@ -17,6 +17,8 @@ internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, b
     public bool Unlit { get; } = unlit;
 
     public bool Transparent { get; } = transparent;
+
+    public float Gloss { get; } = gloss;
 
     public int Count { get; private set; }
 

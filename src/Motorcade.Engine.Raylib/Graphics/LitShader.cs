@@ -53,6 +53,7 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float unlit;
         uniform float fadeWithFog;
+        uniform float gloss;
         out vec4 finalColor;
         void main()
         {
@@ -62,6 +63,10 @@ internal sealed class LitShader : IDisposable
             // Sky light from above, a little less from below: shapes stay readable in shade.
             vec3 amb = ambient * mix(0.72, 1.08, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (amb + lightColor * diffuse);
+            // A soft glint of the sun on glossy surfaces.
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float spec = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), mix(8.0, 64.0, gloss)) * gloss * step(0.0, diffuse - 0.001);
+            lit += lightColor * spec * 0.5;
             vec3 color = mix(lit, base.rgb, unlit);
             float f = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             float alpha = base.a;
@@ -70,7 +75,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _unlit, _fadeWithFog;
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange, _unlit, _fadeWithFog, _gloss;
 
     public LitShader()
     {
@@ -87,6 +92,7 @@ internal sealed class LitShader : IDisposable
         _fogRange = GetShaderLocation(Shader, "fogRange");
         _unlit = GetShaderLocation(Shader, "unlit");
         _fadeWithFog = GetShaderLocation(Shader, "fadeWithFog");
+        _gloss = GetShaderLocation(Shader, "gloss");
     }
 
     public Shader Shader { get; }
@@ -103,8 +109,9 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
     }
 
-    public void SetSurface(bool unlit, bool fadeWithFog)
+    public void SetSurface(bool unlit, bool fadeWithFog, float gloss)
     {
+        SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _fadeWithFog, fadeWithFog ? 1f : 0f, ShaderUniformDataType.Float);
     }

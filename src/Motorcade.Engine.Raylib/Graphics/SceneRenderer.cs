@@ -196,7 +196,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
             {
                 var material = renderer.MaterialFor(gpu.SubMeshes[p]);
                 var color = material?.Color ?? Vector4.One;
-                var key = new BatchKey(gpu.PartId(p), material?.Texture, material?.Unlit ?? false, material?.IsTransparent ?? false);
+                var key = new BatchKey(gpu.PartId(p), material?.Texture, material?.Unlit ?? false, material?.IsTransparent ?? false, material?.Glossiness ?? 0f);
                 BatchFor(key, gpu.Parts[p]).Add(world, color);
             }
         }
@@ -206,7 +206,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     {
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new InstanceBatch(part, key.Texture, key.Unlit, key.Transparent);
+            batch = new InstanceBatch(part, key.Texture, key.Unlit, key.Transparent, key.Gloss);
             _batches[key] = batch;
         }
         batch.Part = part;
@@ -262,7 +262,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private unsafe void Draw(InstanceBatch batch, bool fadeWithFog = false)
     {
         if (batch.Count == 0) return;
-        _shader.SetSurface(batch.Unlit, fadeWithFog);
+        _shader.SetSurface(batch.Unlit, fadeWithFog, batch.Gloss);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture is null
             ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
             : _textures.Get(batch.Texture);
