@@ -46,7 +46,9 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         if (window is null) return 1;
 
         var input = new DesktopInput();
-        runtime.Input.Source = input;
+        // A source already installed (the autoplay driver, a test script) keeps the pointer.
+        var ownsInput = runtime.Input.Source is null;
+        if (ownsInput) runtime.Input.Source = input;
         var renderer = runtime.AddSystem(new SceneRenderer(runtime.Log));
         var painter = runtime.AddSystem(new UiPainter(runtime));
         var audio = _settings.Mute ? null : RaylibAudioDevice.Open();
@@ -72,7 +74,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
                 if (runtime.GetService<IAudioDevice>() == audio) runtime.SetService<IAudioDevice>(NullAudioDevice.Instance);
                 audio.Dispose();
             }
-            runtime.Input.Source = null;
+            if (ownsInput && runtime.Input.Source == input) runtime.Input.Source = null;
         }
         return 0;
     }

@@ -122,6 +122,29 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
     }
 
+    private sealed class Script : Engine.Input.IInputSource
+    {
+        public int Polls { get; private set; }
+
+        public void Poll(Engine.Input.InputState state)
+        {
+            Polls++;
+            state.Feed(new Vector2(42, 24), held: true);
+        }
+    }
+
+    [WindowFact]
+    public void An_input_source_installed_before_the_run_keeps_the_pointer()
+    {
+        using var runtime = new Runtime();
+        var script = new Script();
+        runtime.Input.Source = script;
+        new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 }).Run(runtime, new HostOptions { Width = 100, Height = 100, Frames = 3 });
+        Assert.Equal(3, script.Polls);
+        Assert.Same(script, runtime.Input.Source);
+        Assert.Equal(new Vector2(42, 24), runtime.Input.PointerPosition);
+    }
+
     private sealed class QuitCounter : Behaviour
     {
         public int Quits { get; private set; }
