@@ -52,4 +52,23 @@ public sealed class KillTests
         Assert.Equal(1, died);
         Assert.Single(fixture.Sounds);
     }
+
+    [Fact]
+    public void A_wreck_is_thrown_up_by_the_physics_and_stays_in_the_scene()
+    {
+        using var fixture = new CrowdFixture();
+        var group = fixture.CreateGroup(Vector3.Zero);
+        var leader = fixture.CreateCar(new Vector3(0, 0, 10));
+        group.SetLeader(leader);
+        fixture.Step();
+        leader.Kill();
+        var highest = 0f;
+        for (var i = 0; i < 50; i++)
+        {
+            fixture.Step();
+            highest = MathF.Max(highest, leader.Transform.Position.Y);
+        }
+        Assert.True(highest > 2f, $"the wreck rose only {highest}");
+        Assert.False(leader.GameObject.IsDestroyed);
+    }
 }
