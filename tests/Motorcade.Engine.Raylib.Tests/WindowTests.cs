@@ -122,6 +122,40 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
     }
 
+    [WindowFact]
+    public void Things_are_drawn_where_the_camera_says_they_are_on_screen()
+    {
+        var path = Path.Combine(_folder, "project.png");
+        using var runtime = new Runtime();
+        var points = new[] { new Vector3(2, 1, 5), new Vector3(-3, 0.5f, 9), new Vector3(0.5f, -1, 3) };
+        var expected = new List<Vector3>();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        host.Run(runtime, new HostOptions { Width = 300, Height = 500, Frames = 2, ScreenshotPath = path }, r =>
+        {
+            RenderScene.For(r).Settings.FogEnabled = false;
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.Transform.Position = new Vector3(1, 3, -4);
+            eye.Transform.LookAt(new Vector3(0, 0, 6));
+            var camera = eye.AddComponent<Camera>();
+            camera.FieldOfView = 50;
+            foreach (var p in points)
+            {
+                var dot = new GameObject("Dot");
+                dot.Transform.Position = p - new Vector3(0, 0.1f, 0);
+                var renderer = dot.AddComponent<MeshRenderer>();
+                renderer.Mesh = PrimitiveMeshes.Box(new Vector3(0.2f));
+                renderer.Material = new Material(new Vector4(1f, 0f, 1f, 1f)) { Unlit = true };
+                expected.Add(camera.WorldToScreenPoint(p));
+            }
+        });
+        var png = Png.Load(path);
+        foreach (var e in expected)
+        {
+            var (x, y) = ((int)MathF.Round(e.X), (int)MathF.Round(e.Y));
+            Assert.True(png.Count(x - 2, y - 2, x + 3, y + 3, c => c.R > 230 && c.G < 30 && c.B > 230) >= 20, $"no dot at the camera's screen point ({x}, {y})");
+        }
+    }
+
     private sealed class Script : Engine.Input.IInputSource
     {
         public int Polls { get; private set; }
