@@ -27,17 +27,32 @@ internal static class FrameBenchmark
         var triangles = 0;
         var calls = 0;
         var host = new DesktopHost(new DesktopHostOptions { TargetFps = 1000, Mute = true, Antialias = msaa });
+        var gen0 = 0;
+        var allocated = 0L;
         var options = new HostOptions
         {
             Frames = frames,
             Width = width,
             Height = height,
             ScreenshotPath = screenshot,
-            AfterFrame = (_, _) =>
+            AfterFrame = (frame, _) =>
             {
-                if (runtime.GetService<SceneRenderer>() is not { } renderer) return;
-                triangles = renderer.TrianglesDrawn;
-                calls = renderer.DrawCalls;
+                if (runtime.GetService<SceneRenderer>() is { } renderer)
+                {
+                    triangles = renderer.TrianglesDrawn;
+                    calls = renderer.DrawCalls;
+                }
+                // Count the steady part only: the first frames build the scene and upload meshes.
+                if (frame == 30)
+                {
+                    gen0 = GC.CollectionCount(0);
+                    allocated = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else if (frame == frames - 1)
+                {
+                    gen0 = GC.CollectionCount(0) - gen0;
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                }
             },
         };
         var code = host.Run(runtime, options, _ =>
@@ -51,7 +66,8 @@ internal static class FrameBenchmark
         if (times.Length == 0) return 1;
         double At(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         Console.WriteLine($"{cars} cars with the HUD, {times.Length} frames at {width}x{height}{(msaa ? " with 4x MSAA" : "")}: " +
-            $"median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (60 fps = 16.67 ms); {triangles} triangles in {calls} draw calls");
+            $"median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (60 fps = 16.67 ms); {triangles} triangles in {calls} draw calls; " +
+            $"{allocated / Math.Max(1, frames - 31) / 1024.0:F1} KB allocated per frame, {gen0} gen-0 collections");
         return 0;
     }
 }
