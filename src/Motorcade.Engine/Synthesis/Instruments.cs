@@ -28,10 +28,11 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
         var start = (int)(at * Rate);
         var n = (int)(0.22f * Rate);
         var filter = new LowPass();
+        var k = LowPass.Coefficient(3500, Rate);
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
-            var noise = filter.Process(_noise.Next(), 3500, Rate) * MathF.Exp(-t * 20);
+            var noise = filter.Step(_noise.Next(), k) * MathF.Exp(-t * 20);
             var tone = Waveform.Sine(t * 190) * MathF.Exp(-t * 30) * 0.5f;
             buffer.Add(start + i, (noise + tone) * gain);
         }
@@ -45,12 +46,14 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
         var n = (int)(length * Rate);
         var low = new LowPass();
         var top = new LowPass();
+        var kLow = LowPass.Coefficient(6000, Rate);
+        var kTop = LowPass.Coefficient(12000, Rate);
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
             var x = _noise.Next();
-            var high = x - low.Process(x, 6000, Rate);
-            buffer.Add(start + i, top.Process(high, 12000, Rate) * MathF.Exp(-t * (open ? 14 : 70)) * gain);
+            var high = x - low.Step(x, kLow);
+            buffer.Add(start + i, top.Step(high, kTop) * MathF.Exp(-t * (open ? 14 : 70)) * gain);
         }
     }
 
@@ -83,6 +86,7 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
         var n = (int)(env.Length(held) * Rate);
         var f = Waveform.NoteFrequency(midi);
         var filter = new LowPass();
+        var k = LowPass.Coefficient(3200, Rate);
         double phase = 0;
         for (var i = 0; i < n; i++)
         {
@@ -90,7 +94,7 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
             var vibrato = 1 + 0.004 * Math.Sin(t * Math.Tau * 5.5) * Math.Min(1, t * 4);
             phase += f * vibrato / Rate;
             var x = 0.6f * Waveform.SoftSquare(phase) + 0.4f * Waveform.Triangle(phase);
-            buffer.Add(start + i, filter.Process(x, 3200, Rate) * env.Level(t, held) * gain);
+            buffer.Add(start + i, filter.Step(x, k) * env.Level(t, held) * gain);
         }
     }
 
@@ -150,10 +154,11 @@ internal sealed class Instruments(ClipBuffer buffer, uint seed)
         var n = (int)(MathF.Max(env.Length(held), tail) * Rate);
         var f = Waveform.NoteFrequency(midi);
         var filter = new LowPass();
+        var k = LowPass.Coefficient(cutoff, Rate);
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
-            buffer.Add(start + i, filter.Process(wave(f * t), cutoff, Rate) * env.Level(t, held) * gain);
+            buffer.Add(start + i, filter.Step(wave(f * t), k) * env.Level(t, held) * gain);
         }
     }
 }

@@ -5,10 +5,15 @@ internal struct LowPass
 {
     private float _y;
 
-    public float Process(float x, float cutoffHz, int sampleRate)
+    /// <summary>The smoothing coefficient for a cut-off; work it out once for a fixed cut-off.</summary>
+    public static float Coefficient(float cutoffHz, int sampleRate) =>
+        1f - MathF.Exp(-MathF.Tau * Math.Clamp(cutoffHz, 10f, sampleRate * 0.45f) / sampleRate);
+
+    public float Process(float x, float cutoffHz, int sampleRate) => Step(x, Coefficient(cutoffHz, sampleRate));
+
+    public float Step(float x, float coefficient)
     {
-        var a = 1f - MathF.Exp(-MathF.Tau * Math.Clamp(cutoffHz, 10f, sampleRate * 0.45f) / sampleRate);
-        _y += a * (x - _y);
+        _y += coefficient * (x - _y);
         return _y;
     }
 }
