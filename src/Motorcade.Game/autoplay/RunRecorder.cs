@@ -1,0 +1,101 @@
+namespace Motorcade.Game.Autoplay;
+
+/// <summary>
+/// Collects a run for its report: frame times from the host, and per level the crowd at the launch, its
+/// peak and its size at the result, the coins gained and the frames in between. It stops nothing
+/// itself; it says when the wanted number of results has been reached.
+/// </summary>
+public sealed class RunRecorder
+{
+    private readonly List<LevelRecord> _levels = [];
+    private readonly List<float> _runFrames = [];
+    private readonly List<float> _levelFrames = [];
+    private Running? _running;
+
+    /// <summary>Results after which the run should end; null for no limit.</summary>
+    public int? Limit { get; init; }
+
+    public IReadOnlyList<LevelRecord> Levels => _levels;
+
+    public bool InLevel => _running is not null;
+
+    public bool LimitReached => Limit is { } n && _levels.Count >= n;
+
+    /// <summary>Raised with each new record, after it is stored.</summary>
+    public event Action<LevelRecord>? LevelEnded;
+
+    /// <summary>A level was launched. A launch while another level is open replaces it (that one never ended).</summary>
+    public void BeginLevel(uint id, string type, int crowd, long coins)
+    {
+        _running = new Running(id, type, crowd, crowd, coins);
+        _levelFrames.Clear();
+    }
+
+    /// <summary>The crowd's size now; keeps the level's peak.</summary>
+    public void Crowd(int size)
+    {
+        if (_running is { } r && size > r.Peak) _running = r with { Peak = size };
+    }
+
+    /// <summary>One frame of the host, in wall-clock seconds.</summary>
+    public void Frame(double seconds)
+    {
+        var ms = double.IsFinite(seconds) && seconds >= 0 ? (float)(seconds * 1000.0) : 0f;
+        _runFrames.Add(ms);
+        if (_running is not null) _levelFrames.Add(ms);
+    }
+
+    /// <summary>The open level ended; null when none was open (a result without a launch is not counted).</summary>
+    public LevelRecord? EndLevel(bool won, int crowd, long coins)
+    {
+        if (_running is not { } r) return null;
+        _running = null;
+        var record = new LevelRecord
+        {
+            Id = r.Id,
+            Type = r.Type,
+            Result = won ? "win" : "lose",
+            CrowdStart = r.Start,
+            CrowdPeak = Math.Max(r.Peak, crowd),
+            CrowdEnd = crowd,
+            Coins = Math.Max(0, coins - r.Coins),
+            Frames = _levelFrames.Count,
+            FrameMedianMs = Median(_levelFrames),
+            FrameMaxMs = Max(_levelFrames),
+        };
+        _levels.Add(record);
+        LevelEnded?.Invoke(record);
+        return record;
+    }
+
+    public RunReport Report(string ending, string? error = null) => new()
+    {
+        Levels = [.. _levels],
+        Totals = new RunTotals
+        {
+            Levels = _levels.Count,
+            Wins = _levels.Count(l => l.Result == "win"),
+            Losses = _levels.Count(l => l.Result == "lose"),
+            Coins = _levels.Sum(l => l.Coins),
+            Frames = _runFrames.Count,
+            FrameMedianMs = Median(_runFrames),
+            FrameMaxMs = Max(_runFrames),
+        },
+        Ending = ending,
+        Error = error,
+    };
+
+    private static double Median(List<float> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var mid = sorted.Length / 2;
+        var median = sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
+        return Math.Round(median, 3);
+    }
+
+    private static double Max(List<float> values) => values.Count == 0 ? 0 : Math.Round(values.Max(), 3);
+
+    private readonly record struct Running(uint Id, string Type, int Start, int Peak, long Coins);
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Motorcade.Game.Autoplay;
+
+namespace Motorcade.Game.Tests.Autoplay;
+
+public sealed class RunReportTests
+{
+    [Fact]
+    public void A_level_record_holds_its_crowd_coins_and_frame_times_and_the_totals_add_up()
+    {
+        var recorder = new RunRecorder();
+        recorder.Frame(0.010);                      // before the launch: the run's, not the level's
+        recorder.BeginLevel(3, "COMMON", crowd: 1, coins: 100);
+        foreach (var (ms, crowd) in new[] { (4.0, 3), (2.0, 9), (8.0, 5) })
+        {
+            recorder.Frame(ms / 1000);
+            recorder.Crowd(crowd);
+        }
+        var record = recorder.EndLevel(won: true, crowd: 5, coins: 142)!;
+
+        Assert.Equal(new LevelRecord
+        {
+            Id = 3, Type = "COMMON", Result = "win", CrowdStart = 1, CrowdPeak = 9, CrowdEnd = 5, Coins = 42,
+            Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8,
+        }, record);
+        recorder.BeginLevel(3, "COMMON", 1, 142);
+        recorder.Frame(0.001);
+        recorder.EndLevel(won: false, crowd: 0, coins: 150);
+
+        var totals = recorder.Report("done").Totals;
+        Assert.Equal((2, 1, 1, 50L, 5), (totals.Levels, totals.Wins, totals.Losses, totals.Coins, totals.Frames));
+        Assert.Equal(4, totals.FrameMedianMs);
+        Assert.Equal(10, totals.FrameMaxMs);
+    }
+
+    [Fact]
+    public void A_result_without_a_launch_is_not_counted_and_the_limit_is_reached_at_the_nth_result()
+    {
+        var recorder = new RunRecorder { Limit = 2 };
+        Assert.Null(recorder.EndLevel(true, 4, 0));
+        recorder.BeginLevel(1, "TUTORIAL", 1, 0);
+        recorder.EndLevel(true, 4, 0);
+        Assert.False(recorder.LimitReached);
+        recorder.BeginLevel(2, "TUTORIAL", 1, 0);
+        recorder.EndLevel(false, 0, 0);
+        Assert.True(recorder.LimitReached);
+    }
+
+    [Fact]
+    public void The_report_is_a_json_object_with_the_level_fields_named_as_documented_and_is_replaced_whole()
+    {
+        var recorder = new RunRecorder();
+        recorder.BeginLevel(7, "COMMON", 1, 0);
+        recorder.Frame(double.NaN);                // a broken clock reading counts as 0, never as NaN in the file
+        recorder.EndLevel(false, 0, 0);
+        var folder = Directory.CreateTempSubdirectory("motorcade-report-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "sub", "run.json");
+            recorder.Report("error", "boom").WriteTo(path);
+
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            var level = json.RootElement.GetProperty("levels")[0];
+            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs"];
+            Assert.Equal(fields, level.EnumerateObject().Select(p => p.Name));
+            Assert.Equal("lose", level.GetProperty("result").GetString());
+            Assert.Equal(0, level.GetProperty("frameMaxMs").GetDouble());
+            Assert.Equal("error", json.RootElement.GetProperty("ending").GetString());
+            Assert.Equal("boom", json.RootElement.GetProperty("error").GetString());
+            Assert.Equal(1, json.RootElement.GetProperty("totals").GetProperty("losses").GetInt32());
+            Assert.Single(Directory.GetFiles(Path.Combine(folder, "sub")));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
