@@ -4,7 +4,6 @@ using Motorcade.Engine.Cameras;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Windows;
-using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Hud;
@@ -23,7 +22,7 @@ internal sealed class HudFixture : IDisposable
         Runtime.Screen.Height = 960;
         // Tutorial 101, 102, then 1, 2, 3: a fresh player with nothing completed.
         Economy.PlayerStateFixture.LoadStandard();
-        Ads.Reset();
+        Services.Ads.Reset();
         WindowTemplates.Register(Runtime.Resources);
         HudResources.Register(Runtime.Resources);
         var cameraObject = new GameObject("GameCamera") { Tag = "MainCamera" };
@@ -84,7 +83,7 @@ internal sealed class HudFixture : IDisposable
         WinWindow.CreateLevelOverride = null;
         LoseWindow.CreateLevelOverride = null;
         PathEstimateWindow.GroupControllerOverride = null;
-        Ads.Reset();
+        Services.Ads.Reset();
         Runtime.Dispose();
     }
 }
