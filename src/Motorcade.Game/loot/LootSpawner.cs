@@ -20,14 +20,27 @@ public sealed class LootSpawner : Behaviour
     internal string _confPath = string.Empty;
     internal LootCoin.MoveTarget _coinsTarget = LootCoin.MoveTarget.COUNTER;
 
+    /// <summary>The config store to read; the application root's when unset.</summary>
+    [SharedOnClone] internal Configs.Configs? _configs;
+
     private ConfLootSpawn? _conf;
     private float _lootBuffBonus = 1f;
 
     public ConfLootSpawn? Conf => _conf;
 
-    protected override void Start()
+    /// <summary>The id of the loot config read on the first frame (or at the first burst, if that comes sooner).</summary>
+    public string ConfPath
+    {
+        get => _confPath;
+        set => _confPath = value ?? string.Empty;
+    }
+
+    protected override void Start() => ResolveConf();
+
+    private ConfLootSpawn? ResolveConf()
     {
         if (_conf is null && !string.IsNullOrEmpty(_confPath)) _conf = Configs.Get<ConfLootSpawn>(_confPath);
+        return _conf;
     }
 
     public void Init(ConfLootSpawn conf, LootCoin.MoveTarget coinsTarget)
@@ -39,8 +52,8 @@ public sealed class LootSpawner : Behaviour
 
     public void Spawn()
     {
-        if (_conf is null) throw new InvalidOperationException($"The loot spawner {Name} has no loot config.");
-        Spawn(_conf, Transform);
+        var conf = ResolveConf() ?? throw new InvalidOperationException($"The loot spawner {Name} has no loot config.");
+        Spawn(conf, Transform);
     }
 
     public void Spawn(ConfLootSpawn conf, Transform owner)
@@ -71,5 +84,5 @@ public sealed class LootSpawner : Behaviour
         }
     }
 
-    private static Configs.Configs Configs => G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
+    private Configs.Configs Configs => _configs ?? G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
 }

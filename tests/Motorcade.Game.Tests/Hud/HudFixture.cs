@@ -1,10 +1,13 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Physics;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Content.Hud;
+using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
+using Motorcade.Game.Vehicles;
 
 namespace Motorcade.Game.Tests.Hud;
 
@@ -31,6 +34,8 @@ internal sealed class HudFixture : IDisposable
         GameCamera = cameraObject.AddComponent<Camera>();
         Windows = EngineObject.Instantiate(Runtime.Resources.Load<GameObject>(WindowsManagerTemplate.PATH)!).GetComponent<WindowsController>()!;
         Windows.Init();
+        Physics = PhysicsWorld.Attach(Runtime);
+        VehiclePhysics.ConfigureLayers(Physics);
         MainWindow.LaunchOverride = () => Launches++;
         WinWindow.CreateLevelOverride = () => WinLevels++;
         LoseWindow.CreateLevelOverride = () => LoseLevels++;
@@ -40,6 +45,27 @@ internal sealed class HudFixture : IDisposable
     public List<(LogLevel Level, string Text)> Messages { get; } = [];
     public Runtime Runtime { get; }
     public Camera GameCamera { get; }
+    public PhysicsWorld Physics { get; }
+
+    public Vehicle CreateCar(Vector3 position) =>
+        TemplateParts.BuildLive("Car", go =>
+        {
+            BotTemplate.Build(go);
+            go.Transform.Position = position;
+        }).GetComponent<Vehicle>()!;
+
+    /// <summary>A crowd of <paramref name="size"/> cars in a row, the first one leading.</summary>
+    public VehicleGroup CreateCrowd(int size)
+    {
+        var group = TemplateParts.BuildLive("Group", GroupTemplate.Build).GetComponent<VehicleGroup>()!;
+        for (var i = 0; i < size; i++)
+        {
+            var car = CreateCar(new Vector3(i * 1.5f, 0.5f, 0f));
+            if (i == 0) group.SetLeader(car);
+            else group.AddCar(car);
+        }
+        return group;
+    }
     public WindowsController Windows { get; }
     public int Launches { get; private set; }
     public int WinLevels { get; private set; }
