@@ -156,6 +156,40 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void An_overlay_camera_draws_its_layer_over_the_scene_even_behind_a_wall()
+    {
+        const int fx = 6;
+        var path = Path.Combine(_folder, "overlay.png");
+        using var runtime = new Runtime();
+        new DesktopHost(new DesktopHostOptions { Mute = true }).Run(runtime, new HostOptions { Width = 200, Height = 200, Frames = 2, ScreenshotPath = path }, r =>
+        {
+            RenderScene.For(r).Settings.FogEnabled = false;
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, -10, 5);
+            var w = wall.AddComponent<MeshRenderer>();
+            w.Mesh = PrimitiveMeshes.Box(new Vector3(40, 20, 0.5f));
+            w.Material = new Material(new Vector4(0.9f, 0.1f, 0.1f, 1f)) { Unlit = true };
+            var coin = new GameObject("Coin") { Layer = fx };
+            coin.Transform.Position = new Vector3(0, -0.5f, 8);
+            var c = coin.AddComponent<MeshRenderer>();
+            c.Mesh = PrimitiveMeshes.Box(Vector3.One);
+            c.Material = new Material(new Vector4(0.1f, 0.9f, 0.1f, 1f)) { Unlit = true };
+
+            var eye = new GameObject("Main") { Tag = "MainCamera" };
+            var main = eye.AddComponent<Camera>();
+            main.CullingMask = ~(1 << fx);
+            main.Depth = -1;
+            var child = new GameObject("Overlay");
+            child.Transform.SetParent(eye.Transform, false);
+            var overlay = child.AddComponent<Camera>();
+            overlay.CullingMask = 1 << fx;
+        });
+        var png = Png.Load(path);
+        Assert.True(png.Count(85, 85, 115, 115, c => c.G > 200 && c.R < 60) > 300, "the overlay's box is hidden");
+        Assert.True(png.Count(0, 0, 200, 40, c => c.R > 200 && c.G < 60) > 4000, "the wall is missing");
+    }
+
     private sealed class Script : Engine.Input.IInputSource
     {
         public int Polls { get; private set; }

@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly EngineMesh _particleQuad = BillboardQuad();
     private readonly EngineTexture _particleTexture = SoftDisc("Particle", 0.75f);
     private RlMaterial _material;
+    private bool _warnedDepth;
 
     public SceneRenderer(Platform.EngineLog? log = null)
     {
@@ -86,7 +87,22 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         if (main is null || main.TargetTexture is not null)
             main = _cameras.Find(static c => c.TargetTexture is null);
         ClearBackground(RaylibMath.ToColor(scene.Settings.SkyBottom));
-        if (main is not null) DrawView(runtime, scene, main, width, height, sky: true);
+        if (main is not null)
+        {
+            DrawView(runtime, scene, main, width, height, sky: true);
+            // Further window cameras above the main one are overlays (effects flying to the HUD): they
+            // draw over the scene, against a cleared depth buffer.
+            foreach (var overlay in _cameras)
+            {
+                if (overlay == main || overlay.TargetTexture is not null || overlay.Depth < main.Depth) continue;
+                if (!DepthClear.Run() && !_warnedDepth)
+                {
+                    _warnedDepth = true;
+                    runtime.Log.Warning("No OpenGL library for depth clears: overlay cameras share the scene's depth.");
+                }
+                DrawView(runtime, scene, overlay, width, height, sky: false);
+            }
+        }
         if (runtime.GetService<EffectsRegistry>()?.Flash is { IsVisible: true } flash)
             DrawRectangle(0, 0, width, height, RaylibMath.ToColor(flash.Color));
         if (_clock.Tick()) Sweep();
