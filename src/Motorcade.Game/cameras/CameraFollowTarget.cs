@@ -18,7 +18,7 @@ public sealed class CameraFollowTarget : Behaviour
     private bool _isFollow;
     private Vector3 _startChangePosition;
     private Quaternion _startChangeRotation = Quaternion.Identity;
-    private Sequence? _changeTargetSequence;
+    [NotCloned] private Sequence? _changeTargetSequence;
 
     public VehicleGroup? Group => _group;
 

@@ -1,7 +1,9 @@
+using Motorcade.Engine;
+
 namespace Motorcade.Game.Vehicles;
 
 /// <summary>Weights of the flocking rule; an asset shared by every controller made from one template.</summary>
-public sealed class BoidControllerParams
+public sealed class BoidControllerParams : ISharedAsset
 {
     /// <summary>Neighbours closer than this push the car away, harder the closer they are.</summary>
     public float AvoidDistance = 2f;

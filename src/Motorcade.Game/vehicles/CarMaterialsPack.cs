@@ -1,9 +1,10 @@
+using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
 
 namespace Motorcade.Game.Vehicles;
 
-/// <summary>The body and glass materials of one car look.</summary>
-public sealed class CarMaterialsPack
+/// <summary>The body and glass materials of one car look; shared by every car, compared by identity.</summary>
+public sealed class CarMaterialsPack : ISharedAsset
 {
     private readonly Material? _bodyMaterial;
     private readonly Material? _glassMaterial;
