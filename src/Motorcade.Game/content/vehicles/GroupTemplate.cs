@@ -10,7 +10,10 @@ public static class GroupTemplate
 {
     public const string PATH = "Group";
 
-    /// <summary>Neutral cars this close to the crowd object start being recruited.</summary>
+    /// <summary>
+    /// Neutral cars this close to the crowd object start being recruited. With a car's own 0.45 sphere the
+    /// crowd's head catches a band about 6 units wide: its own lane and half of each neighbour.
+    /// </summary>
     public const float RECRUIT_RADIUS = 2.5f;
 
     /// <summary>
