@@ -1,0 +1,96 @@
+using game;
+using Motorcade.Engine;
+using Motorcade.Game.App;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.Autoplay;
+
+/// <summary>
+/// Watches a run for the command line: records every level result for the report, ends the run after
+/// the wanted number of results, and with autoplay puts the driver on the pointer. A run in which no
+/// level ends for a long time (the driver stuck on a screen it cannot leave) is stopped and reported
+/// as failed rather than left spinning.
+/// </summary>
+public sealed class RunSupervisor
+{
+    /// <summary>Game seconds without a level result after which an autoplay run counts as stuck.</summary>
+    public const float STALL_SECONDS = 600f;
+
+    private readonly Runtime _runtime;
+    private float _sinceResult;
+
+    public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0)
+    {
+        _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        Recorder = new RunRecorder { Limit = levels };
+        if (autoplay) Driver = AutoplayDriver.Install(runtime, seed: seed);
+    }
+
+    public RunRecorder Recorder { get; }
+
+    public AutoplayDriver? Driver { get; }
+
+    /// <summary>Why the run was stopped early, when it was.</summary>
+    public string? Failure { get; private set; }
+
+    private VehicleGroup? _crowd;
+
+    /// <summary>The crowd of the level under way; looked up again only when the old one is gone.</summary>
+    private VehicleGroup? Crowd
+    {
+        get
+        {
+            if (_crowd is null || _crowd.IsDestroyed) _crowd = _runtime.FindObjectOfType<GroupController>()?.Owner;
+            return _crowd;
+        }
+    }
+
+    /// <summary>A level was launched: the player's progress names it.</summary>
+    public void LevelLaunched()
+    {
+        var id = Save.Progress.LevelId;
+        _crowd = null;
+        Recorder.BeginLevel(id, LevelType(id), Crowd?.Size ?? 0, Coins());
+    }
+
+    public void LevelEnded(bool won)
+    {
+        var record = Recorder.EndLevel(won, won ? Crowd?.Size ?? 0 : 0, Coins());
+        if (record is null) return;
+        _sinceResult = 0f;
+        _runtime.Log.Info($"Level {record.Id} ({record.Type}): {record.Result}, crowd {record.CrowdStart} → peak {record.CrowdPeak} → {record.CrowdEnd}, {record.Coins} coins, {record.Frames} frames.");
+        if (Recorder.LimitReached) _runtime.Quit();
+    }
+
+    /// <summary>The host's report of one finished frame.</summary>
+    public void AfterFrame(double seconds)
+    {
+        Recorder.Frame(seconds);
+        if (Recorder.InLevel && Crowd is { } crowd) Recorder.Crowd(crowd.Size);
+        if (Driver is null || _runtime.QuitRequested) return;
+        _sinceResult += _runtime.Clock.UnscaledDeltaTime;
+        if (_sinceResult < STALL_SECONDS) return;
+        Failure = $"no level ended in {STALL_SECONDS:0} seconds of play";
+        _runtime.Log.Error($"Autoplay stopped: {Failure}.");
+        _runtime.Quit();
+    }
+
+    /// <summary>The report of the run so far; <paramref name="error"/> when the run failed.</summary>
+    public RunReport Report(Exception? error = null)
+    {
+        var failure = error?.Message ?? Failure;
+        var ending = failure is not null ? "error" : Recorder.LimitReached ? "done" : "stopped";
+        return Recorder.Report(ending, failure);
+    }
+
+    private static long Coins() => Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN);
+
+    private static string LevelType(uint id)
+    {
+        if (!GameSettings.IsLoaded) return "UNKNOWN";
+        foreach (var level in GameSettings.Levels.GetAll)
+            if (level.ID == id) return level.Type.ToString();
+        return "UNKNOWN";
+    }
+}

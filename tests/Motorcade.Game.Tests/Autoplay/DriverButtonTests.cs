@@ -1,0 +1,51 @@
+using Motorcade.Game.Autoplay;
+using Motorcade.Game.Tests.Hud;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Autoplay;
+
+[Collection(GameFacadesCollection.NAME)]
+public sealed class DriverButtonTests
+{
+    [Fact]
+    public void The_driver_presses_play_on_the_main_window_through_the_pointer_after_a_short_pause()
+    {
+        using var hud = new HudFixture();
+        var driver = AutoplayDriver.Install(hud.Runtime);
+        var main = hud.Windows.ShowWindow<MainWindow>()!;
+        var downs = 0;
+        for (var i = 0; i < 180 && hud.Launches == 0; i++)
+        {
+            hud.Frames(1);
+            if (hud.Runtime.Input.PointerWentDown)
+            {
+                downs++;
+                Assert.True(main.PlayButton.RectTransform.ScreenRect.Contains(hud.Runtime.Input.PointerPosition));
+            }
+            // A person needs a moment to see the window: no press in the first quarter second.
+            if (i < 15) Assert.Equal(0, hud.Launches);
+        }
+        Assert.Equal(1, hud.Launches);
+        Assert.Equal(1, downs);
+        Assert.Equal([main.PlayButton.GameObject.Name], driver.PressedButtons);
+        hud.Seconds(2f);
+        Assert.Equal(1, hud.Launches);
+    }
+
+    [Fact]
+    public void The_driver_skips_on_the_win_and_the_lose_window()
+    {
+        using var hud = new HudFixture();
+        AutoplayDriver.Install(hud.Runtime);
+        hud.Windows.ShowWindow<WinWindow>();
+        hud.Seconds(6f);
+        Assert.Equal(1, hud.WinLevels);
+        Assert.False(hud.Windows.IsWindowVisible<WinWindow>());
+
+        hud.Windows.ShowWindow<LoseWindow>();
+        hud.Seconds(3f);
+        Assert.Equal(1, hud.LoseLevels);
+        Assert.Equal(1, hud.WinLevels);
+        Assert.False(hud.Windows.HasAnyVisible());
+    }
+}
