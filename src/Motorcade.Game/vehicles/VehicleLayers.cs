@@ -10,8 +10,9 @@ public static class VehicleLayers
     public const int DEFAULT = 0;
 
     /// <summary>
-    /// The drivable surface. Live cars find it with their ground ray and never touch it physically (their
-    /// movers keep them on it), which saves a contact per car; wrecks land on it.
+    /// Every surface a car may drive or land on (road, run-off, grass). Live cars find it with their ground
+    /// ray and never touch it physically (their movers keep them on it), which saves a contact per car;
+    /// wrecks land on it. A car with no such surface below keeps its speed and falls for good.
     /// </summary>
     public const int ROAD = 10;
 

@@ -34,6 +34,8 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
         var worstOffCentre = 0f;
         var closestSettled = float.MaxValue;
         var closestChanging = float.MaxValue;
+        var worstSettledTurn = 0f;
+        var lastForward = new Vector3[CARS];
         var x = 270f;
         var sinceChange = 0;
         var lastShape = 0;
@@ -62,7 +64,13 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
                     var p = car.Transform.Position;
                     var slot = Vector3.Distance(p, group.GetTargetPosition(car));
                     phaseSlot = MathF.Max(phaseSlot, slot);
-                    if (settled) worstSettledSlot = MathF.Max(worstSettledSlot, slot);
+                    var forward = car.Transform.Forward;
+                    if (settled)
+                    {
+                        worstSettledSlot = MathF.Max(worstSettledSlot, slot);
+                        worstSettledTurn = MathF.Max(worstSettledTurn, Engine.MathUtil.Angle(lastForward[i], forward));
+                    }
+                    lastForward[i] = forward;
                     phaseOff = MathF.Max(phaseOff, drive.Fixture.OffCentre(p));
                     for (var j = i + 1; j < group.VehicleCount; j++)
                     {
@@ -78,7 +86,7 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
                 $"shape {group.ShapeIndex}, speed {group.Movement.Speed:F1}; worst slot distance {phaseSlot:F2}, worst off centre {phaseOff:F2}");
         }
         output.WriteLine($"slot distance: worst {worstSlot:F2}, settled {worstSettledSlot:F2}; off centre {worstOffCentre:F2}; " +
-            $"closest cars: settled {closestSettled:F2}, while the shape changes {closestChanging:F2}");
+            $"closest cars: settled {closestSettled:F2}, while the shape changes {closestChanging:F2}; settled turn per frame {worstSettledTurn:F2}°");
 
         Assert.Equal(CARS, group.VehicleCount);
         Assert.True(worstOffCentre < CrowdFixture.ROAD_HALF_WIDTH, $"a car left the road: {worstOffCentre}");
@@ -87,5 +95,7 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
         // While the line forms, the last slot lies up to the line's length (1.6 per car) behind the car.
         Assert.True(worstSlot < 1.6f * CARS + 2f, $"a car lost the crowd: {worstSlot}");
         Assert.True(closestSettled > 0.9f, $"settled cars overlap: {closestSettled}");
+        // No weaving: the track's bends turn a car by well under a degree a frame.
+        Assert.True(worstSettledTurn < 1.5f, $"settled cars jitter: {worstSettledTurn}° in one frame");
     }
 }
