@@ -1,5 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
+using Motorcade.Game.Autoplay;
 
 namespace Motorcade;
 
@@ -54,34 +55,52 @@ internal static class App
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
         });
         platform.Install(runtime);
-        GameStartup.Install(runtime, options);
+        var run = GameStartup.Install(runtime, options);
         log.Info($"Motorcade starting: data folder {platform.DataFolder.Path}, {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}.");
 
+        int result;
+        Exception? failure = null;
         try
         {
-            var code = host.Run(runtime, new HostOptions
+            result = host.Run(runtime, new HostOptions
             {
                 Frames = options.Frames,
                 Width = options.Width,
                 Height = options.Height,
                 ScreenshotPath = options.ScreenshotPath,
                 Cancel = cancel,
+                AfterFrame = (_, seconds) => run.AfterFrame(seconds),
             });
             log.Info($"Motorcade stopped after {runtime.Clock.FrameCount} frames.");
-            return code;
+            if (run.Failure is not null) result = ExitFailed;
         }
         catch (Exception e)
         {
             log.Exception(e, "the frame loop");
-            return ExitFailed;
+            failure = e;
+            result = ExitFailed;
+        }
+        if (options.ReportPath is { } reportPath && !WriteReport(run.Report(failure), reportPath, error)) result = ExitFailed;
+        return result;
+    }
+
+    /// <summary>Writes the run's report; a path that cannot be written is a message, not a crash.</summary>
+    private static bool WriteReport(RunReport report, string path, TextWriter error)
+    {
+        try
+        {
+            report.WriteTo(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"motorcade: could not write the report to {path}: {e.Message}");
+            return false;
         }
     }
 
     private static IEnumerable<string> NotAvailableYet(CommandLineOptions o)
     {
-        if (o.Autoplay) yield return "--autoplay";
-        if (o.Levels is not null) yield return "--levels";
-        if (o.ReportPath is not null) yield return "--report";
         if (o.Dev) yield return "--dev";
     }
 }

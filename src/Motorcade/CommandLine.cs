@@ -21,10 +21,10 @@ internal static class CommandLine
           --data-dir DIR     folder for the save file, preferences and log
                              (default $XDG_DATA_HOME/motorcade, else ~/.local/share/motorcade)
           --size WxH         window or screen size in pixels (default 540x960)
-          --autoplay         a built-in driver plays the levels        (not available yet)
-          --levels N         stop after N level results (N >= 1)       (not available yet)
+          --autoplay         a built-in driver plays the levels
+          --levels N         stop after N level results (N >= 1)
           --screenshot FILE  write a PNG of the last frame             (window only)
-          --report FILE      write a JSON summary of the run           (not available yet)
+          --report FILE      write a JSON summary of the run
           --dev              open the developer test window            (not available yet)
 
         Environment: MOTORCADE_DEVICE_ID replaces the device identifier.

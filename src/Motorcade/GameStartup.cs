@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Game.Autoplay;
 
 namespace Motorcade;
 
@@ -8,10 +9,7 @@ namespace Motorcade;
 /// </summary>
 internal static class GameStartup
 {
-    public static void Install(Runtime runtime, CommandLineOptions options)
-    {
-        // Nothing of the game is wired in yet: the engine runs its empty scene.
-        _ = runtime;
-        _ = options;
-    }
+    /// <summary>Sets the game up; the returned supervisor records the run and, with autoplay, drives it.</summary>
+    public static RunSupervisor Install(Runtime runtime, CommandLineOptions options) =>
+        new(runtime, options.Autoplay, options.Levels, options.Seed);
 }

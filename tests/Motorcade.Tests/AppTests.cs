@@ -43,9 +43,9 @@ public sealed class AppTests : IDisposable
     [Fact]
     public void A_headless_run_steps_the_frames_and_sets_up_the_data_folder()
     {
-        var (code, _, error) = Run("--headless", "--frames", "12", "--data-dir", _dataDir, "--autoplay");
+        var (code, _, error) = Run("--headless", "--frames", "12", "--data-dir", _dataDir, "--dev");
         Assert.Equal(0, code);
-        Assert.Contains("--autoplay is not available yet", error);
+        Assert.Contains("--dev is not available yet", error);
         Assert.Contains("stopped after 12 frames", error);
         Assert.True(File.Exists(Path.Combine(_dataDir, FileLogSink.FileName)));
     }
