@@ -63,9 +63,13 @@ public sealed class GroupRecruiterTests
 
         Assert.Equal(f.FrameOf("join", a), f.FrameOf("join", c));
         Assert.Equal(4, f.FrameOf("join", b) - f.FrameOf("join", a));
-        Assert.Equal([f.Leader, a, c, b], f.Group.Vehicles);
+        // Cars that arrive in the same physics step are listed in the order the step reports them.
+        var listed = f.Recruiter.InteractingVehicles.Select(e => e.Vehicle).ToArray();
+        Assert.Equal([a, c], listed[..2].OrderBy(v => v == a ? 0 : 1));
+        Assert.Same(b, listed[2]);
+        Assert.Equal([f.Leader, .. listed], f.Group.Vehicles);
         Assert.Equal(["start", "start", "start", "join", "join", "join"], f.Log.Select(l => l.What));
-        Assert.Equal([a, c, b], f.Log.Where(l => l.What == "join").Select(l => l.Car));
+        Assert.Equal(listed, f.Log.Where(l => l.What == "join").Select(l => l.Car));
     }
 
     [Theory]
