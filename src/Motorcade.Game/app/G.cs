@@ -1,8 +1,208 @@
+using System.Collections;
+using game;
+using Motorcade.Engine;
+using Motorcade.Engine.Resources;
+using Motorcade.Game.Cameras;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Persistence;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Windows;
+
 namespace Motorcade.Game.App;
 
-/// <summary>The application root: owns the config bundle, the save-game store, the game loop and the window manager.</summary>
-public sealed partial class G : Singleton<G>
+/// <summary>
+/// The application root: owns the config bundle, the save-game store, the game loop and the window
+/// manager, runs the start-up sequence and saves the player's state on pause and quit.
+/// </summary>
+public sealed class G : Singleton<G>
 {
-    /// <summary>The loaded config bundle; set during start-up.</summary>
-    public Configs.Configs? Configs { get; internal set; }
+    public const string GAME_RESOURCE = "Main/Game";
+    public const string WINDOWS_RESOURCE = "Main/Windows";
+
+    private GameData? _gameData;
+    private readonly SDK _sdk = new();
+
+    public WindowsController? Windows { get; private set; }
+
+    public GameLoop? Game { get; private set; }
+
+    public Configs.Configs? Configs { get; private set; }
+
+    /// <summary>True once the first level has been created and the analytics hooks are attached.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Set when a start-up step failed; start-up stops there.</summary>
+    public Exception? StartupError { get; private set; }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveGameState();
+        else _sdk.OnApplicationPause(false);
+    }
+
+    protected override void OnApplicationQuit() => SaveGameState();
+
+    public bool LoadConfigs()
+    {
+        var bundle = Assets.Load<TextAsset>(Motorcade.Game.Configs.Configs.BUNDLE_PATH);
+        Configs = new Configs.Configs { ResourcesRoot = Runtime!.Resources.RootFolder };
+        // The store keeps the stream: entries are decoded on first use.
+        return Configs.Load(new MemoryStream(bundle.Bytes, writable: false));
+    }
+
+    public bool LoadGameSettings()
+    {
+        var configs = Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
+        GameSettings.Load(configs.Get<ConfGameLevels>("@game_levels"), configs.Get<ConfGameBuffs>("@game_buffs"));
+        return true;
+    }
+
+    public bool LoadGameState()
+    {
+        _gameData = new GameData(Settings.VERSION);
+        _gameData.UnregisterPersistentStructures();
+        _gameData.RegisterPersistentStructure(TimeRewards.Offline);
+        _gameData.RegisterPersistentStructure(TimeRewards.Daily);
+        _gameData.RegisterPersistentStructure(Save.Progress);
+        _gameData.RegisterPersistentStructure(Save.Inventory);
+        _gameData.RegisterPersistentStructure(Save.Buffs);
+        _gameData.TryLoadOrCreateNew();
+        return true;
+    }
+
+    public bool SaveGameState()
+    {
+        // Nothing to save before start-up has created the store.
+        if (_gameData is null) return false;
+        var result = _gameData.SaveLocal();
+        if (!result.IsOk())
+        {
+            Log.Error("G.SaveGameState: Save game state ended with error.");
+            return false;
+        }
+        Log.Info("G.SaveGameState: Save game state loaded successful.");
+        _gameData.RememberSuccessfulSave();
+        return true;
+    }
+
+    private IEnumerator StartUp()
+    {
+        yield return new WaitUntil(() => Runtime!.Scenes.ActiveScene.Name == Loader.GAME_SCENE);
+        var sequence = StartRoutine(Sequence());
+        yield return sequence;
+        if (StartupError is not null || Game is null) yield break;
+        Game.Launch += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.START, Save.Progress.LevelId);
+        Game.Victory += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.COMPLETE, Save.Progress.LevelId);
+        Game.Lose += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.FAIL, Save.Progress.LevelId);
+        IsStarted = true;
+    }
+
+    // Each step may throw; the first error ends start-up where it is and is logged.
+    private IEnumerator Sequence()
+    {
+        ILoader? loader = null;
+        if (!Step(() =>
+            {
+                LoadConfigs();
+                LoadGameSettings();
+                LoadGameState();
+            })) yield break;
+
+        var creation = CreateLoopAndWindows();
+        yield return creation;
+        if (creation.Exception is { } failed)
+        {
+            Fail(failed.InnerException ?? failed);
+            yield break;
+        }
+        if (!Step(() =>
+            {
+                Windows!.Init();
+                CameraManager.Init();
+                Sound.Init();
+                Ads.Init();
+                loader = (ILoader?)Loader.Instance ?? new NullLoader();
+            })) yield break;
+
+        if (!Run(loader!.Load(_sdk, 0.2f), out var sdkStep)) yield break;
+        yield return sdkStep;
+        if (StartupError is not null) yield break;
+        if (!Run(loader.Load(new TimeRewards(), 0.5f), out var timeStep)) yield break;
+        yield return timeStep;
+        if (StartupError is not null) yield break;
+
+        if (!Step(() =>
+            {
+                Game!.Init();
+                Game.CreateLevel();
+            })) yield break;
+        if (!Run(loader.Load(null, 1f), out var last)) yield break;
+        yield return last;
+        if (StartupError is null) loader.Close();
+    }
+
+    // Both are created at once; frames go on while they load.
+    private async Task CreateLoopAndWindows()
+    {
+        var game = Assets.CreateImmortalAsync<GameObject>(GAME_RESOURCE);
+        var windows = Assets.CreateImmortalAsync<GameObject>(WINDOWS_RESOURCE);
+        await Task.WhenAll(game, windows);
+        Game = (await game).GetComponent<GameLoop>() ?? throw new InvalidOperationException($"{GAME_RESOURCE} has no game loop.");
+        Windows = (await windows).GetComponent<WindowsController>() ?? throw new InvalidOperationException($"{WINDOWS_RESOURCE} has no window manager.");
+    }
+
+    private bool Step(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    // A loader routine runs under a guard so that an error inside a step stops start-up as well.
+    private bool Run(IEnumerator routine, out Routine handle)
+    {
+        handle = StartRoutine(Guard(routine));
+        return StartupError is null;
+    }
+
+    private IEnumerator Guard(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            object? current;
+            try
+            {
+                if (!stack.Peek().MoveNext())
+                {
+                    stack.Pop();
+                    continue;
+                }
+                current = stack.Peek().Current;
+            }
+            catch (Exception e)
+            {
+                Fail(e);
+                yield break;
+            }
+            if (current is IEnumerator nested) stack.Push(nested);
+            else yield return current;
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        StartupError = e;
+        Log.Error("G: start-up stopped: " + e.Message);
+    }
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Cameras;
+using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Content.Windows;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Services;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.App;
+
+/// <summary>
+/// Hands a runtime to the game: physics and its layers, every built-in resource, the build list of the
+/// two scenes, and the first load of the loading scene.
+/// </summary>
+public static class GameBootstrap
+{
+    public const string LOADING_SCENE = "loading";
+
+    /// <summary>Sets the game up on a fresh runtime and starts it from the loading scene.</summary>
+    public static void Install(Runtime runtime, bool withLoadingScene = true)
+    {
+        ResetStatics();
+        var physics = runtime.GetService<PhysicsWorld>() ?? PhysicsWorld.Attach(runtime);
+        VehiclePhysics.ConfigureLayers(physics);
+        RegisterResources(runtime);
+        runtime.Scenes.SetBuildList([new SceneEntry(LOADING_SCENE, BuildLoadingScene), new SceneEntry(Loader.GAME_SCENE, BuildGameScene)]);
+        runtime.Scenes.LoadScene(withLoadingScene ? 0 : 1);
+    }
+
+    public static void RegisterResources(Runtime runtime)
+    {
+        var resources = runtime.Resources;
+        IconPainter.RegisterDefaults(resources);
+        VehicleTemplates.Register(resources);
+        CameraRigTemplate.Register(resources);
+        SoundsManagerTemplate.Register(resources);
+        WindowTemplates.Register(resources);
+        GameTemplates.Register(resources);
+        LevelTemplates.Register(resources);
+    }
+
+    /// <summary>The game keeps run-wide state in static holders; a new runtime in the same process starts them afresh.</summary>
+    public static void ResetStatics()
+    {
+        Save.Reset();
+        TimeRewards.Reset();
+        Singleton<G>.ResetInstance();
+        Singleton<Loader>.ResetInstance();
+    }
+
+    /// <summary>The loading screen: a title and the bar, on objects other than the loader's, so they go with the scene.</summary>
+    private static void BuildLoadingScene(Scene scene)
+    {
+        var canvas = UiFactory.CreateCanvas("LoadingCanvas", sortingOrder: 100);
+        var background = UiFactory.CreateStretched("Background", canvas.Transform);
+        background.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.45f, 0.85f);
+
+        var title = UiFactory.CreateText("Title", canvas.Transform, new Vector2(480, 120), "MOTORCADE", 72f);
+        title.OutlineColor = new Color(0.05f, 0.15f, 0.35f);
+        title.OutlineWidth = 4f;
+        ((RectTransform)title.Transform).AnchoredPosition3D = new Vector3(0, 160, 0);
+
+        var track = UiFactory.CreateImage("BarTrack", canvas.Transform, new Vector2(380, 34), IconPainter.BarTrack(380, 34));
+        track.Type = ImageType.Sliced;
+        ((RectTransform)track.Transform).AnchoredPosition3D = new Vector3(0, -180, 0);
+        var fill = UiFactory.CreateImage("BarFill", track.Transform, new Vector2(372, 26), IconPainter.BarFill(372, 26, new Color(1f, 0.8f, 0.2f)));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+
+        var view = canvas.GameObject.AddComponent<LoaderView>();
+        view.SetLayout(fill);
+        var loader = new GameObject("Loader").AddComponent<Loader>();
+        loader.SetLayout(view);
+    }
+
+    private static void BuildGameScene(Scene scene)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(50f, -30f, 0f));
+        sun.AddComponent<Light>();
+        new GameObject("G").AddComponent<G>();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using Motorcade.Engine;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.App;
+
+/// <summary>Turns the player's progress into a playable level and answers its victory or loss.</summary>
+public sealed class GameLoop : Engine.Behaviour
+{
+    public event Action? Launch;
+    public event Action? Victory;
+    public event Action? Lose;
+    public event Action? Skip;
+
+    public Session Session { get; private set; } = null!;
+
+    private static WindowsController Windows => G.Instance?.Windows ?? throw new InvalidOperationException("The window manager is not set up.");
+
+    public void Init()
+    {
+        var go = new GameObject("Session");
+        go.Transform.SetParent(Transform, false);
+        Session = go.AddComponent<Session>();
+        Session.Init(OnVictory, OnLose);
+        Sound.Play("bgr_menu");
+    }
+
+    public void CreateLevel() => StartRoutine(Session.LoadLevel(-1));
+
+    /// <summary>Called by the main window when the player starts driving.</summary>
+    public void LaunchLevel()
+    {
+        Launch?.Invoke();
+        StartRoutine(Session.Launch());
+    }
+
+    /// <summary>Loads the player's current level (the number is not used) and launches it.</summary>
+    public void CreateAndLaunch(int level) => StartRoutine(CreateAndLaunchRoutine(level));
+
+    public void SkipLevel() => Skip?.Invoke();
+
+    private IEnumerator CreateAndLaunchRoutine(int level)
+    {
+        yield return Session.LoadLevel(level);
+        LaunchLevel();
+    }
+
+    private void OnVictory()
+    {
+        Windows.HideVisibleStack();
+        Windows.GetOrCreateWindow<WinWindow>()?.Show();
+        Victory?.Invoke();
+        Sound.StopAll();
+        Sound.Play("win");
+        Sound.Play("bgr_menu");
+        Save.Progress.IncLevel();
+    }
+
+    private void OnLose()
+    {
+        Windows.HideVisibleStack();
+        Windows.GetOrCreateWindow<LoseWindow>()?.Show();
+        Lose?.Invoke();
+        Sound.StopAll();
+        Sound.Play("lose");
+        Sound.Play("bgr_menu");
+    }
+}

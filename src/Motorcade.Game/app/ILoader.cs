@@ -1,0 +1,12 @@
+using System.Collections;
+
+namespace Motorcade.Game.App;
+
+/// <summary>Runs start-up steps and shows their progress.</summary>
+public interface ILoader
+{
+    /// <summary>Runs <paramref name="target"/>'s step (or waits one frame without one), then shows <paramref name="progress"/>.</summary>
+    IEnumerator Load(ILoading? target, float progress);
+
+    void Close();
+}

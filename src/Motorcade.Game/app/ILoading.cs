@@ -1,0 +1,9 @@
+using System.Collections;
+
+namespace Motorcade.Game.App;
+
+/// <summary>A start-up step whose routine the loader runs to its end.</summary>
+public interface ILoading
+{
+    IEnumerator Load();
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Splines;
+using Motorcade.Game.Cameras;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Windows;
+using Motorcade.Game.Util;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.App;
+
+/// <summary>
+/// The root of a level instance: builds the player's crowd and one controller per car, starts play,
+/// and reports the victory or the loss.
+/// </summary>
+public sealed class Level : Engine.Behaviour, ILevelTrack
+{
+    public const string PLAYER_GROUP = "PlayerTeam";
+    public const string PLAYER_TAG = "Player";
+    public const int PLAYER_LAYER = VehicleLayers.PLAYER;
+    public const string BOT_RESOURCE = "BaseBot";
+    public const string LEADER_CONTROLLER_RESOURCE = "LeaderController";
+    public const string FOLLOWER_CONTROLLER_RESOURCE = "BoidController";
+    public const string GROUP_CONTROLLER_RESOURCE = "PlayerController";
+    public const string FINISH_RESOURCE = "Objects/Level/Finish";
+
+    private readonly List<VehicleController> _controllers = [];
+    private VehicleManager? _vehicleManager;
+    private GroupManager? _groupManager;
+    private bool _lost;
+
+    public event Action? OnVictory;
+    public event Action? OnLose;
+
+    public GroupController? PlayerGroupController { get; private set; }
+
+    public VehicleGroup? PlayerGroup { get; private set; }
+
+    /// <summary>The track the crowd drives along; set in the level template.</summary>
+    public SplinePath? Path { get; private set; }
+
+    public IReadOnlyList<VehicleController> Controllers => _controllers;
+
+    /// <summary>Wires the parts the level template provides.</summary>
+    public void SetLayout(SplinePath path, VehicleManager vehicleManager, GroupManager groupManager)
+    {
+        Path = path;
+        _vehicleManager = vehicleManager;
+        _groupManager = groupManager;
+    }
+
+    protected override void Awake() => LevelTrack.Set(Runtime!, this);
+
+    protected override void OnDestroy()
+    {
+        if (LevelTrack.Of(Runtime) == this) LevelTrack.Set(Runtime!, null);
+    }
+
+    /// <summary>Builds the crowd, the controllers, the camera target and the finish; nothing moves yet.</summary>
+    public void Init()
+    {
+        if (Path is null) throw new NullReferenceException("The level has no path.");
+        var vehicleManager = _vehicleManager ?? throw new NullReferenceException("The level has no vehicle manager.");
+        var groupManager = _groupManager ?? throw new NullReferenceException("The level has no group manager.");
+        var first = Path.GetControlPointSample(0);
+
+        var player = Assets.Create<GameObject>(BOT_RESOURCE);
+        player.Transform.Position = first.Position + first.Forward * 2f;
+        player.Transform.SetParent(Transform, true);
+        player.SetLayerRecursive(PLAYER_LAYER, -1);
+        player.Tag = PLAYER_TAG;
+
+        PlayerGroup = groupManager.GetOrCreateGroup(PLAYER_GROUP);
+        PlayerGroup.Transform.SetParent(Transform, true);
+        PlayerGroup.Clear();
+        PlayerGroup.Transform.Position = first.Position + first.Forward * 5f;
+
+        var vehicles = Runtime!.FindObjectsOfType<Vehicle>();
+        vehicleManager.AddVehicles(vehicles);
+        var playerCar = vehicleManager.GetPlayer();
+        foreach (var vehicle in vehicles)
+        {
+            var resource = vehicle == playerCar ? LEADER_CONTROLLER_RESOURCE : FOLLOWER_CONTROLLER_RESOURCE;
+            var controller = Assets.Create<GameObject>(resource).GetComponent<VehicleController>()
+                ?? throw new InvalidOperationException($"The resource {resource} has no vehicle controller.");
+            controller.Transform.SetParent(Transform, true);
+            controller.SetVehicle(vehicle);
+            _controllers.Add(controller);
+        }
+
+        PlayerGroupController = Assets.Create<GameObject>(GROUP_CONTROLLER_RESOURCE).GetComponent<GroupController>()
+            ?? throw new InvalidOperationException($"The resource {GROUP_CONTROLLER_RESOURCE} has no group controller.");
+        PlayerGroupController.Transform.SetParent(Transform, true);
+        PlayerGroupController.SetVehicle(PlayerGroup);
+
+        if (_controllers.Count == 0) throw new ArgumentOutOfRangeException(nameof(Controllers), "The level has no vehicle.");
+        _controllers[0].Disable();
+
+        if (CameraManager.FollowTarget is { } follow)
+        {
+            CameraManager.SetTarget(follow.Transform, true);
+            follow.Init(PlayerGroup);
+        }
+        CameraManager.Activate(CameraTypeEnum.START);
+
+        var finish = Assets.Create<GameObject>(FINISH_RESOURCE);
+        finish.Transform.SetParent(Transform, true);
+        var end = Path.Evaluate(1f);
+        finish.Transform.Position = end.Position;
+        var flat = new Vector3(end.Forward.X, 0f, end.Forward.Z);
+        if (flat.LengthSquared() > 1e-8f) finish.Transform.Rotation = MathUtil.LookRotation(flat);
+
+        if (playerCar is not null) PlayerGroup.SetLeader(playerCar);
+        PlayerGroup.OnChangeVehicleCount += OnChangeVehicleCount;
+    }
+
+    /// <summary>Starts driving: controllers on, cars on their custom movers, the driving windows up.</summary>
+    public void Play()
+    {
+        foreach (var controller in _controllers)
+        {
+            controller.Enable();
+            controller.Owner?.Movement.SetWorkType(MovementWorkType.CUSTOM);
+        }
+        PlayerGroupController?.Enable();
+        CameraManager.Activate(CameraTypeEnum.SLOW);
+
+        if (G.Instance?.Windows is not { } windows) return;
+        windows.ShowWindow<PathEstimateWindow>();
+        if (PlayerGroupController is not null) windows.ShowWindow<TutorialWindow, PlayerInput>(PlayerGroupController.Input);
+        windows.ShowWindow<CoinsCounterWindow>();
+        if (windows.GetOrCreateWindow<ChangeUnitsCountWindow>() is { } units && PlayerGroup is not null)
+        {
+            units.SetTargetCrowd(PlayerGroup);
+            units.Show();
+        }
+    }
+
+    /// <summary>Called once by the player's group controller when its look-ahead point reaches the path's end.</summary>
+    public void Finish(GroupController group)
+    {
+        group.Disable();
+        foreach (var controller in _controllers) controller.Disable();
+        Victory();
+    }
+
+    public VehicleController? GetControllerFromVehicle(Vehicle vehicle) => _controllers.Find(c => c.Owner == vehicle);
+
+    public void Lose()
+    {
+        CloseDrivingWindows();
+        PlayerGroupController?.Disable();
+        if (PlayerGroup is not null) PlayerGroup.Movement.CanMove = false;
+        OnLose?.Invoke();
+    }
+
+    public void Victory()
+    {
+        CloseDrivingWindows();
+        _vehicleManager?.Clear();
+        OnVictory?.Invoke();
+    }
+
+    private void OnChangeVehicleCount(int oldCount, int newCount)
+    {
+        // The count reaches 0 once per level; the guard keeps a second report from losing twice.
+        if (newCount != 0 || _lost) return;
+        _lost = true;
+        Lose();
+    }
+
+    private static void CloseDrivingWindows()
+    {
+        if (G.Instance?.Windows is not { } windows) return;
+        windows.CloseWindow<PathEstimateWindow>();
+        windows.CloseWindow<ChangeUnitsCountWindow>();
+    }
+}

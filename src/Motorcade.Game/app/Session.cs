@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Globalization;
+using Motorcade.Engine;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Services;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.App;
+
+/// <summary>Owns the current level: builds it under a holder object and clears it before the next one.</summary>
+public sealed class Session : Engine.Behaviour
+{
+    private Action? _victory;
+    private Action? _lose;
+    private int _earnedCoinsAmount;
+
+    public Level? Level { get; private set; }
+
+    public GameObject? LevelHolder { get; private set; }
+
+    public int EarnedCoins => _earnedCoinsAmount;
+
+    public void Init(Action victory, Action lose)
+    {
+        _victory = victory;
+        _lose = lose;
+    }
+
+    /// <summary>Shows the main window and builds the level of the player's progress; the number is not used.</summary>
+    public IEnumerator LoadLevel(int level)
+    {
+        G.Instance?.Windows?.GetOrCreateWindow<MainWindow>()?.Show();
+        TryClear();
+        // The old level's objects are gone after this frame, so the new level's search does not find them.
+        yield return null;
+        CreateLevel(Save.Progress.LevelId);
+        Level!.OnVictory += OnVictory;
+        Level.OnLose += OnLose;
+        Level.Init();
+    }
+
+    public void TryClear()
+    {
+        if (LevelHolder is null) return;
+        if (Level is not null)
+        {
+            Level.OnVictory -= OnVictory;
+            Level.OnLose -= OnLose;
+        }
+        var children = LevelHolder.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) Destroy(children[i].GameObject);
+        Destroy(LevelHolder);
+        LevelHolder = null;
+    }
+
+    public void CreateLevel(uint id)
+    {
+        LevelHolder ??= new GameObject("LevelHolder");
+        var template = LevelSettings.GetPrefabByID(id);
+        var instance = Assets.Create(template);
+        instance.Transform.SetParent(LevelHolder.Transform);
+        instance.Name = string.Format(CultureInfo.InvariantCulture, "Level {0}", id);
+        Level = instance.GetComponent<Level>() ?? throw new InvalidOperationException($"The level template {id} has no Level component.");
+    }
+
+    public IEnumerator Launch()
+    {
+        Level?.Play();
+        Sound.Stop("bgr_menu");
+        Sound.Play("bgr_level");
+        _earnedCoinsAmount = 0;
+        yield return null;
+    }
+
+    public void AddEarnedCoins(int amount) => _earnedCoinsAmount += amount;
+
+    private void OnVictory() => _victory?.Invoke();
+
+    private void OnLose() => _lose?.Invoke();
+}

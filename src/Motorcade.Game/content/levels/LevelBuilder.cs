@@ -1,0 +1,178 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Engine.Splines;
+using Motorcade.Game.App;
+using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Services;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.Content.Levels;
+
+/// <summary>Builds a level template from a level file: track, road, ground, scenery, cars, obstacles and coins.</summary>
+public static class LevelBuilder
+{
+    public const string OBSTACLE_FOLDER = "Objects/Obstacles/";
+    public const string COIN_RESOURCE = "Objects/Level/Coin";
+
+    /// <summary>Straight road beyond each end of the track, so the crowd never drives off an edge at the finish.</summary>
+    private const float RUN_OFF = 40f;
+
+    /// <summary>Margin of grass around the track's bounds.</summary>
+    private const float GROUND_MARGIN = 90f;
+
+    private static readonly Material RoadMaterial = new(Vector4.One, "Road");
+    private static readonly Material GrassMaterial = new(Vector4.One, "Grass");
+    private static readonly Material TreeMaterial = new(Vector4.One, "Tree");
+
+    public static GameObject Build(LevelFile file)
+    {
+        var root = GameObject.CreateTemplate($"Level{file.Id}");
+        var level = root.AddComponent<Level>();
+
+        var pathObject = Child(root, "Path");
+        var path = pathObject.AddComponent<SplinePath>();
+        path.SetControlPoints(file.Track);
+        path.Rebuild();
+
+        var vehicles = Child(root, "Vehicles").AddComponent<VehicleManager>();
+        var groups = Child(root, "Groups").AddComponent<GroupManager>();
+        level.SetLayout(path, vehicles, groups);
+
+        BuildRoad(root, path, file.RoadWidth);
+        BuildGround(root, path);
+        BuildScenery(root, path, file);
+
+        var cars = Child(root, "Cars");
+        foreach (var car in file.Cars) Place(cars, Assets.Load<GameObject>(BotTemplate.PATH), path, car.At, car.Side);
+
+        var obstacles = Child(root, "Obstacles");
+        foreach (var obstacle in file.Obstacles)
+            Place(obstacles, Assets.Load<GameObject>(OBSTACLE_FOLDER + obstacle.Kind), path, obstacle.At, obstacle.Side);
+
+        if (file.Coins.Count > 0)
+        {
+            var coins = Child(root, "Coins");
+            var coin = Assets.Load<GameObject>(COIN_RESOURCE);
+            foreach (var row in file.Coins)
+            {
+                var start = row.At * path.Length;
+                for (var i = 0; i < row.Count; i++)
+                {
+                    var at = (start + i * row.Spacing) / path.Length;
+                    if (at > 1f) break;
+                    Place(coins, coin, path, at, row.Side);
+                }
+            }
+        }
+        return root;
+    }
+
+    /// <summary>Places a clone of a template on the track, facing along it.</summary>
+    private static GameObject Place(GameObject parent, GameObject template, SplinePath path, float at, float side)
+    {
+        var sample = path.Evaluate(at);
+        var clone = EngineObject.Instantiate(template, parent.Transform);
+        clone.Transform.Position = sample.Position + sample.Right * side;
+        var flat = new Vector3(sample.Forward.X, 0f, sample.Forward.Z);
+        clone.Transform.Rotation = MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
+        return clone;
+    }
+
+    private static void BuildRoad(GameObject root, SplinePath path, float width)
+    {
+        var positions = new List<Vector3>();
+        var rights = new List<Vector3>();
+        var first = path.GetSample(0);
+        var last = path.GetSample(path.SampleCount - 1);
+        for (var d = RUN_OFF; d > 0; d -= 4f)
+        {
+            positions.Add(first.Position - first.Forward * d);
+            rights.Add(first.Right);
+        }
+        for (var i = 0; i < path.SampleCount; i++)
+        {
+            var s = path.GetSample(i);
+            positions.Add(s.Position);
+            rights.Add(s.Right);
+        }
+        for (var d = 4f; d <= RUN_OFF; d += 4f)
+        {
+            positions.Add(last.Position + last.Forward * d);
+            rights.Add(last.Right);
+        }
+        var road = RoadMeshBuilder.Build(positions, rights, width);
+        var roadObject = Child(root, "Road");
+        roadObject.Layer = VehicleLayers.DEFAULT;
+        foreach (var chunk in road.Chunks)
+        {
+            var piece = Child(roadObject, chunk.Name);
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = chunk;
+            renderer.Materials = [RoadMaterial];
+        }
+        roadObject.AddComponent<MeshCollider>().SetMesh(road.ColliderVertices, road.ColliderIndices);
+    }
+
+    private static void BuildGround(GameObject root, SplinePath path)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var lowest = float.MaxValue;
+        for (var i = 0; i < path.SampleCount; i++)
+        {
+            var p = path.GetSample(i).Position;
+            min = Vector2.Min(min, new Vector2(p.X, p.Z));
+            max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            lowest = MathF.Min(lowest, p.Y);
+        }
+        min -= new Vector2(GROUND_MARGIN);
+        max += new Vector2(GROUND_MARGIN);
+        // Just under the road so the road always wins the depth test, and so cars pushed off still land.
+        var y = lowest - 0.08f;
+        var ground = Child(root, "Ground");
+        ground.Layer = VehicleLayers.DEFAULT;
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.Mesh = GroundMeshBuilder.Build(min, max, y);
+        renderer.Materials = [GrassMaterial];
+        ground.AddComponent<MeshCollider>().SetMesh(
+            [new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y)],
+            [0, 1, 2, 0, 2, 3]);
+    }
+
+    private static void BuildScenery(GameObject root, SplinePath path, LevelFile file)
+    {
+        if (file.Scenery <= 0) return;
+        var scenery = Child(root, "Scenery");
+        var random = new Random((int)file.Id * 7919);
+        Mesh[] meshes = [SceneryMeshBuilder.Tree(), SceneryMeshBuilder.Tree(), SceneryMeshBuilder.Bush(), SceneryMeshBuilder.Rock()];
+        var count = (int)(path.Length / 5f * file.Scenery);
+        var clear = file.RoadWidth * 0.5f + 3.5f;
+        for (var i = 0; i < count; i++)
+        {
+            var at = (float)random.NextDouble();
+            var side = (random.Next(2) == 0 ? -1f : 1f) * (clear + (float)random.NextDouble() * 28f);
+            var sample = path.Evaluate(at);
+            var position = sample.Position + sample.Right * side;
+            // Keep the road clear where the track bends back on itself.
+            if (Vector3.Distance(path.GetNearestSample(position).Position, position) < clear) continue;
+            var item = Child(scenery, "Prop");
+            item.Transform.Position = position with { Y = sample.Position.Y - 0.05f };
+            item.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau);
+            var scale = 0.8f + (float)random.NextDouble() * 0.6f;
+            item.Transform.LocalScale = new Vector3(scale);
+            var renderer = item.AddComponent<MeshRenderer>();
+            renderer.Mesh = meshes[random.Next(meshes.Length)];
+            renderer.Materials = [TreeMaterial];
+        }
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+}

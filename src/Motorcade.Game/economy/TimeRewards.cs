@@ -1,0 +1,33 @@
+using System.Collections;
+using game;
+using Motorcade.Game.App;
+
+namespace Motorcade.Game.Economy;
+
+/// <summary>
+/// The daily and offline rewards. Both hold placeholders until the start-up step checks their configs;
+/// the calendar models themselves arrive with the reward screens.
+/// </summary>
+public sealed class TimeRewards : ILoading
+{
+    public const string OFFLINE_CONFIG = "@time_rewards/offline_reward";
+    public const string DAILY_CONFIG = "@time_rewards/daily_reward";
+
+    public static ITimeReward Offline { get; internal set; } = new NullTimeReward();
+
+    public static ITimeReward Daily { get; internal set; } = new NullTimeReward();
+
+    public IEnumerator Load()
+    {
+        var configs = G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
+        if (configs.Find<ConfOfflineReward>(OFFLINE_CONFIG) is null || configs.Find<ConfDailyReward>(DAILY_CONFIG) is null)
+            throw new NullReferenceException("Not found config for offline reward.");
+        yield return null;
+    }
+
+    internal static void Reset()
+    {
+        Offline = new NullTimeReward();
+        Daily = new NullTimeReward();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Platform;
+using Motorcade.Game.App;
+using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Tests.LevelFiles;
+
+namespace Motorcade.Game.Tests.Flow;
+
+/// <summary>
+/// The whole game on a headless runtime: the shipped resources and config bundle, a data folder of its
+/// own, and small levels built in the test in place of the shipped ones.
+/// </summary>
+public sealed class GameFlowFixture : IDisposable
+{
+    private readonly string _folder;
+
+    public GameFlowFixture(bool withLoadingScene = true, string? dataFolder = null, params LevelFile[] levels)
+    {
+        _folder = Directory.CreateTempSubdirectory("motorcade-flow-").FullName;
+        var resources = Path.Combine(_folder, "resources");
+        CopyTree(Path.Combine(LevelFileReaderTests.RepoRoot(), "resources"), resources);
+        DataFolder = dataFolder ?? Path.Combine(_folder, "data");
+        Log = new EngineLog();
+        Log.AddSink((level, message) => { lock (Lines) Lines.Add($"{level}: {message}"); });
+        Platform = PlatformServices.Create(new DataFolder(DataFolder), Log);
+        Runtime = new Runtime(new RuntimeOptions { Log = Log, ResourcesFolder = resources });
+        Platform.Install(Runtime);
+        GameBootstrap.Install(Runtime, withLoadingScene);
+        foreach (var level in levels.Length > 0 ? levels : DefaultLevels()) LevelTemplates.Register(Runtime.Resources, level);
+    }
+
+    public Runtime Runtime { get; }
+
+    public PlatformServices Platform { get; }
+
+    public EngineLog Log { get; }
+
+    public string DataFolder { get; }
+
+    public List<string> Lines { get; } = [];
+
+    public G Root => G.Instance ?? throw new InvalidOperationException("The application root does not exist.");
+
+    /// <summary>A short straight level for every configured id, with a few neutral cars.</summary>
+    public static LevelFile[] DefaultLevels() => [.. Enumerable.Range(1, 6).Select(id => Straight((uint)id, 120f))];
+
+    public static LevelFile Straight(uint id, float length, params LevelCar[] cars) => new()
+    {
+        Id = id,
+        Track = [Vector3.Zero, new Vector3(0, 0, length * 0.5f), new Vector3(0, 0, length)],
+        Cars = cars.Length > 0 ? cars : [new LevelCar(0.3f, 0f, null, null), new LevelCar(0.5f, 2f, null, null)],
+        Scenery = 0f,
+    };
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Tick(1f / 60f);
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Platform.Dispose();
+        GameBootstrap.ResetStatics();
+        try { Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}

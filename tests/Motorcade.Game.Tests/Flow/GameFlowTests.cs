@@ -1,0 +1,84 @@
+using Motorcade.Game.App;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Tests.Economy;
+
+namespace Motorcade.Game.Tests.Flow;
+
+[Collection(PlayerStateCollection.NAME)]
+public sealed class GameFlowTests
+{
+    [Fact]
+    public void Start_up_fills_the_bar_step_by_step_and_unloads_the_loading_scene()
+    {
+        using var game = new GameFlowFixture();
+        var bar = new List<float>();
+        LoaderView? view = null;
+        Assert.True(game.StepUntil(() =>
+        {
+            view ??= game.Runtime.FindObjectOfType<LoaderView>();
+            if (view is not null && (bar.Count == 0 || bar[^1] != view.Amount)) bar.Add(view.Amount);
+            return G.Instance is { IsStarted: true } && game.Runtime.Scenes.SceneCount == 1;
+        }), string.Join("\n", game.Lines));
+        Assert.Equal([0f, 0.1f, 0.2f, 0.5f, 1f], bar);
+        Assert.Null(game.Root.StartupError);
+        Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(game.Root.Game!.Session.Level);
+        Assert.Equal("Level 1", game.Root.Game.Session.Level!.Name);
+    }
+
+    [Fact]
+    public void The_game_scene_alone_starts_with_the_null_loader()
+    {
+        using var game = new GameFlowFixture(withLoadingScene: false);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+        Assert.NotNull(game.Root.Game!.Session.Level);
+    }
+
+    [Fact]
+    public void A_launched_level_driven_straight_is_won_and_the_progress_advances()
+    {
+        using var game = new GameFlowFixture();
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var events = new List<string>();
+        loop.Launch += () => events.Add("launch " + Save.Progress.LevelId);
+        loop.Victory += () => events.Add("victory " + Save.Progress.LevelId);
+        loop.LaunchLevel();
+        Assert.True(game.StepUntil(() => events.Count == 2, 60 * 60), string.Join("\n", game.Lines));
+        Assert.Equal(["launch 1", "victory 1"], events);
+        Assert.Equal(1u, Save.Progress.CompletedLevels);
+        Assert.Equal(2u, Save.Progress.LevelId);
+
+        // The next level replaces the old one under a new holder.
+        var oldHolder = loop.Session.LevelHolder!;
+        loop.CreateLevel();
+        Assert.True(game.StepUntil(() => loop.Session.Level is { Name: "Level 2" }));
+        Assert.True(oldHolder.IsDestroyed);
+    }
+
+    [Fact]
+    public void Progress_survives_a_save_on_quit_and_a_new_start()
+    {
+        string data;
+        using (var first = new GameFlowFixture())
+        {
+            Assert.True(first.StepUntil(() => G.Instance is { IsStarted: true }));
+            Save.Progress.IncLevel();
+            Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, 42);
+            first.Runtime.Quit();
+            data = first.DataFolder;
+            Assert.True(File.Exists(Path.Combine(data, "game.dat")), string.Join("\n", first.Lines));
+            CopyDataTo(data, out data);
+        }
+        using var second = new GameFlowFixture(dataFolder: data);
+        Assert.True(second.StepUntil(() => G.Instance is { IsStarted: true }));
+        Assert.Equal(1u, Save.Progress.CompletedLevels);
+        Assert.Equal(42u, Save.Inventory.GetConsumableItemAmount(game.EnumConsumable.COIN));
+    }
+
+    private static void CopyDataTo(string from, out string to)
+    {
+        to = Directory.CreateTempSubdirectory("motorcade-data-").FullName;
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Physics;
+using Motorcade.Game.App;
+using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.Tests.LevelFiles;
+
+public sealed class LevelBuilderTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public LevelBuilderTests()
+    {
+        VehiclePhysics.ConfigureLayers(PhysicsWorld.Attach(_runtime));
+        VehicleTemplates.Register(_runtime.Resources);
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    private static LevelFile File(params LevelCar[] cars) => new()
+    {
+        Id = 7,
+        Track = [Vector3.Zero, new Vector3(0, 0, 60), new Vector3(30, 0, 120)],
+        Cars = cars,
+        Scenery = 0.5f,
+    };
+
+    [Fact]
+    public void The_template_carries_the_level_its_path_and_the_cars_placed_along_the_track()
+    {
+        var template = LevelBuilder.Build(File(new LevelCar(0.5f, 2f, null, null)));
+        Assert.True(template.IsTemplate);
+        var level = template.GetComponent<Level>()!;
+        Assert.NotNull(level.Path);
+        Assert.Equal(3, level.Path!.ControlPointCount);
+
+        var car = template.GetComponentsInChildren<Vehicle>(includeInactive: true).Single();
+        var sample = level.Path.Evaluate(0.5f);
+        Assert.True(Vector3.Distance(sample.Position + sample.Right * 2f, car.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Dot(car.Transform.Forward, sample.Forward) > 0.95f, "the car faces along the track");
+    }
+
+    [Fact]
+    public void A_clone_in_the_scene_has_a_road_that_cars_stand_on()
+    {
+        var level = EngineObject.Instantiate(LevelBuilder.Build(File())).GetComponent<Level>()!;
+        _runtime.Tick(0.02f);
+        var physics = _runtime.GetRequiredService<PhysicsWorld>();
+        var probe = level.Path!.Evaluate(0.7f).Position + new Vector3(0, 5, 0);
+        Assert.True(physics.Raycast(probe, -Vector3.UnitY, out var hit, 20f, VehicleLayers.GroundMask));
+        Assert.Equal("Road", hit.Collider.GameObject.Name);
+        Assert.InRange(hit.Distance, 4.9f, 5.1f);
+    }
+
+    [Fact]
+    public void A_missing_obstacle_template_fails_with_its_path()
+    {
+        var file = new LevelFile { Id = 8, Track = [Vector3.Zero, new Vector3(0, 0, 50)], Obstacles = [new LevelObstacle("Wall", 0.5f, 0)] };
+        var e = Assert.ThrowsAny<Exception>(() => LevelBuilder.Build(file));
+        Assert.Contains("Objects/Obstacles/Wall", e.Message);
+    }
+}
