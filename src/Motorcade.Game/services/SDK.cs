@@ -4,7 +4,7 @@ using Motorcade.Engine;
 namespace Motorcade.Game.Services;
 
 /// <summary>The start-up step that brings up analytics, attribution and the social service, in that order.</summary>
-public sealed class SDK
+public sealed class SDK : App.ILoading
 {
     public IEnumerator Load()
     {

@@ -105,7 +105,7 @@ public static class LevelBuilder
         }
         var road = RoadMeshBuilder.Build(positions, rights, width);
         var roadObject = Child(root, "Road");
-        roadObject.Layer = VehicleLayers.DEFAULT;
+        roadObject.Layer = VehicleLayers.ROAD;
         foreach (var chunk in road.Chunks)
         {
             var piece = Child(roadObject, chunk.Name);
@@ -133,7 +133,7 @@ public static class LevelBuilder
         // Just under the road so the road always wins the depth test, and so cars pushed off still land.
         var y = lowest - 0.08f;
         var ground = Child(root, "Ground");
-        ground.Layer = VehicleLayers.DEFAULT;
+        ground.Layer = VehicleLayers.ROAD;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = GroundMeshBuilder.Build(min, max, y);
         renderer.Materials = [GrassMaterial];
