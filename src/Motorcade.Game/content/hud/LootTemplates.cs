@@ -25,7 +25,7 @@ public static class LootTemplates
     /// <summary>Radius of every coin, in world units.</summary>
     public const float COIN_RADIUS = 0.45f;
 
-    private static readonly Vector4 Gold = new(1f, 0.78f, 0.18f, 1f);
+    private static readonly Vector4 Gold = new(0.96f, 0.66f, 0.1f, 1f);
     private static readonly Vector4 Sparkle = new(1f, 0.93f, 0.55f, 1f);
 
     private static readonly Lazy<Mesh> CoinMesh = new(() => PrimitiveMeshes.Coin(COIN_RADIUS, 0.12f, 18));
@@ -111,6 +111,8 @@ public static class LootTemplates
         var spinner = root.AddComponent<CoinCamera>();
         var view = AddCoinView(root, "View", 1f);
         view.Transform.LocalPosition = new Vector3(0f, 0f, 2.1f);
+        // Turned a little, so the rim shows and the icon reads as a coin rather than a disc.
+        view.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0f);
         view.Layer = LootLayers.UI_FX;
         spinner.view = view.Transform;
         return camera;

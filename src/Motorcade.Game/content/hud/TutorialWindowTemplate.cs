@@ -23,8 +23,10 @@ public static class TutorialWindowTemplate
         foreach (var side in new[] { -1f, 1f })
         {
             var arrow = HudStyle.Icon(view, side < 0 ? "Left" : "Right", IconPainter.Play(96), 56f);
-            HudStyle.At(arrow.RectTransform, 0.5f, 1f, new Vector2(side * 200f, -36f));
-            if (side < 0) arrow.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
+            // Centred on its own point, so turning the left one round leaves it level with the right one.
+            HudStyle.At(arrow.RectTransform, 0.5f, 1f, new Vector2(side * 205f, -64f));
+            arrow.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            if (side < 0) arrow.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         }
         var text = HudStyle.Label(view, "Text", new Vector2(440f, 60f), "hold and drag to steer", 36f, Color.White, HudStyle.Ink, 3f);
         HudStyle.At(text.RectTransform, 0.5f, 0f, new Vector2(0f, 10f));
