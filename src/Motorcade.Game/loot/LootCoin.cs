@@ -57,6 +57,11 @@ public sealed class LootCoin : Behaviour
 
     public void SetRotateSpeed(float value) => _rotateDuration = value;
 
+    /// <summary>The loot coin of the template object at <paramref name="path"/>; fails as the asset loader does when it is missing.</summary>
+    public static LootCoin Template(string path) =>
+        Services.Assets.Load<GameObject>(path).GetComponent<LootCoin>()
+        ?? throw new InvalidOperationException($"The template \"{path}\" has no loot coin.");
+
     public void Init(MoveTarget target, bool doJump, bool onGround, float delay, bool autoMove)
     {
         if (target is not (MoveTarget.PLAYER or MoveTarget.COUNTER)) throw new ArgumentOutOfRangeException(nameof(target), target, null);

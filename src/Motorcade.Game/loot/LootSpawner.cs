@@ -75,7 +75,7 @@ public sealed class LootSpawner : Behaviour
                 // A car may be wrecked during the burst: the rest come out where it was.
                 if (IsAlive(owner)) at = owner.Position;
                 var item = Configs.Get<ConfLootItem>(conf.items.RandomValue());
-                var coin = Assets.Create<LootCoin>(item.prefab);
+                var coin = Assets.Create(LootCoin.Template(item.prefab));
                 coin.Transform.Position = at;
                 coin.Init(_coinsTarget, doJump: true, onGround: true, delay: 0f, autoMove: true);
                 created++;

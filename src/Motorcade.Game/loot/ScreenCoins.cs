@@ -30,7 +30,7 @@ public sealed class ScreenCoins : Behaviour
 
     private void CreateCoins(int count)
     {
-        var template = Assets.Load<LootCoin>(COIN_RESOURCE);
+        var template = LootCoin.Template(COIN_RESOURCE);
         var camera = CameraManager.Main ?? Engine.Cameras.Camera.Main;
         var coins = new LootCoin[Math.Max(0, count)];
         for (var i = 0; i < coins.Length; i++)

@@ -48,7 +48,7 @@ public sealed class LootTests : IDisposable
             foreach (var id in configs.Get<ConfLootSpawn>(spawn).items)
             {
                 var prefab = configs.Get<ConfLootItem>(id).prefab;
-                Assert.NotNull(_world.Runtime.Resources.Load<LootCoin>(prefab));
+                Assert.NotNull(_world.Runtime.Resources.Load<Engine.GameObject>(prefab)?.GetComponent<LootCoin>());
             }
         }
     }
@@ -94,14 +94,14 @@ public sealed class LootTests : IDisposable
     [Fact]
     public void An_unknown_flight_target_is_out_of_range()
     {
-        var coin = Engine.EngineObject.Instantiate(_world.Runtime.Resources.Load<LootCoin>(LootTemplates.LOOT_COIN)!);
+        var coin = Engine.EngineObject.Instantiate(LootCoin.Template(LootTemplates.LOOT_COIN));
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => coin.Init((LootCoin.MoveTarget)5, false, false, 0f, true));
         Assert.Equal("target", e.ParamName);
     }
 
     private LevelCoin TrackCoin(Vector3 at)
     {
-        var coin = Engine.EngineObject.Instantiate(_world.Runtime.Resources.Load<LevelCoin>(LootTemplates.LEVEL_COIN)!);
+        var coin = Engine.EngineObject.Instantiate(_world.Runtime.Resources.Load<Engine.GameObject>(LootTemplates.LEVEL_COIN)!).GetComponent<LevelCoin>()!;
         coin.Transform.Position = at;
         return coin;
     }

@@ -21,7 +21,7 @@ public static class ChangeUnitsCountTemplates
         return window;
     }
 
-    public static void Register(ResourceStore store) => store.Register(ChangeUnitsCountWindow.PANEL_RESOURCE, static () => BuildPanel());
+    public static void Register(ResourceStore store) => store.Register(ChangeUnitsCountWindow.PANEL_RESOURCE, static () => BuildPanel().GameObject);
 
     internal static void EnsurePanelRegistered(ResourceStore store)
     {

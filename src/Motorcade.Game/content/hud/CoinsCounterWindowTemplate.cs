@@ -28,7 +28,7 @@ public static class CoinsCounterWindowTemplate
         HudStyle.At(count.RectTransform, 1f, 0.5f, new Vector2(-14f, 0f));
         count.Alignment = TextAnchor.MiddleRight;
 
-        window._coinCameraPrefab = Runtime.Current.Resources.Load<Camera>(LootTemplates.COIN_CAMERA)
+        window._coinCameraPrefab = Runtime.Current.Resources.Load<GameObject>(LootTemplates.COIN_CAMERA)?.GetComponent<Camera>()
             ?? throw new InvalidOperationException("The coin camera template is missing.");
         window._coinsCount = count;
         window._coinCounter = icon;

@@ -33,10 +33,11 @@ public static class LootTemplates
 
     public static void Register(ResourceStore store)
     {
-        store.Register(SCREEN_COIN, static () => BuildLootCoin("Coin", screen: true));
-        store.Register(LOOT_COIN, static () => BuildLootCoin("LootCoin", screen: false));
-        store.Register(LEVEL_COIN, static () => BuildLevelCoin());
-        store.Register(COIN_CAMERA, static () => BuildCoinCamera());
+        // Templates are stored as their objects, as the level builder and the asset loader load them.
+        store.Register(SCREEN_COIN, static () => BuildLootCoin("Coin", screen: true).GameObject);
+        store.Register(LOOT_COIN, static () => BuildLootCoin("LootCoin", screen: false).GameObject);
+        store.Register(LEVEL_COIN, static () => BuildLevelCoin().GameObject);
+        store.Register(COIN_CAMERA, static () => BuildCoinCamera().GameObject);
     }
 
     /// <summary>Registers the templates a HUD window needs unless something else already has.</summary>

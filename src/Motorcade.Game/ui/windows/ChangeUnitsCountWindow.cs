@@ -68,8 +68,9 @@ public sealed class ChangeUnitsCountWindow : Window
 
     public ChangeUnitsCountPanel ShowScoreInUI(Vector3 position, int score)
     {
-        var template = Runtime!.Resources.Load<ChangeUnitsCountPanel>(PANEL_RESOURCE);
-        var panel = Instantiate(template!, Container);
+        // A direct load: a missing template fails here, as creating from nothing does.
+        var template = Runtime!.Resources.Load<GameObject>(PANEL_RESOURCE)?.GetComponent<ChangeUnitsCountPanel>();
+        var panel = Instantiate(template ?? throw new NullReferenceException("Asset is null, it cant be instantiated"), Container);
         panel.Init(score, position);
         return panel;
     }
