@@ -18,10 +18,11 @@ public static class CarObstacleTemplate
     public const float BODY_SCALE = 0.8f;
 
     /// <summary>
-    /// The blast takes the cars next to the one that hit it: a slot row is 1.7 long and 1.2 wide, so about
-    /// three to five cars of the front of a crowd.
+    /// The blast goes off as the first car reaches the wreck, about 1.3 short of its centre; rows are 1.7
+    /// apart and 1.2 wide, so this takes that car and the row behind it (three of a triangle's front cars),
+    /// and the cars beside it when one passes at its side.
     /// </summary>
-    public const float DAMAGE_RADIUS = 1.8f;
+    public const float DAMAGE_RADIUS = 3.2f;
 
     /// <summary>Throws the 2-unit wreck up at about 10 units per second, spinning.</summary>
     public const float EXPLODE_FORCE = 1200f;
