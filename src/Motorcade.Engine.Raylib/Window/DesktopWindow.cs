@@ -11,8 +11,6 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly FocusTracker _focus = new();
     private bool _open;
-    private int _windowedWidth;
-    private int _windowedHeight;
 
     public static DesktopWindow? Open(int width, int height, string title, int targetFps, bool antialias, Action<string> log)
     {
@@ -32,7 +30,7 @@ internal sealed class DesktopWindow : IDisposable
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
         UnloadImage(icon);
-        return new DesktopWindow { _open = true, _windowedWidth = width, _windowedHeight = height };
+        return new DesktopWindow { _open = true };
     }
 
     public int Width => GetScreenWidth();
@@ -41,24 +39,14 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => WindowShouldClose();
 
-    /// <summary>Handles the fullscreen keys; call once per frame before drawing.</summary>
+    /// <summary>
+    /// Handles the fullscreen keys; call once per frame before drawing. Fullscreen is a borderless window
+    /// over the whole monitor: no video mode change, and leaving it brings the old window back.
+    /// </summary>
     public void HandleKeys()
     {
         var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
-        if (!IsKeyPressed(KeyboardKey.F11) && !altEnter) return;
-        if (IsWindowFullscreen())
-        {
-            ToggleFullscreen();
-            SetWindowSize(_windowedWidth, _windowedHeight);
-        }
-        else
-        {
-            _windowedWidth = GetScreenWidth();
-            _windowedHeight = GetScreenHeight();
-            var monitor = GetCurrentMonitor();
-            SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-            ToggleFullscreen();
-        }
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
     }
 
     /// <summary>The focus state when it changed since the last call, else null (see <see cref="FocusTracker"/>).</summary>
