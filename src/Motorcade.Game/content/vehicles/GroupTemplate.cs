@@ -49,12 +49,12 @@ public static class GroupTemplate
         var mover = root.AddComponent<AutonomousVehicleMovement>();
         mover._workTypeOnStart = MovementWorkType.CUSTOM;
         mover._useGravity = true;
-        mover._gravityForce = 20f;
-        mover._checkGroundDistance = 0.3f;
+        mover._gravityForce = 20f;              // as the cars: over a crest the crowd drops with them
+        mover._checkGroundDistance = 0.3f;      // the same ground rules as a car, so slots follow the road
         mover._moveWithDistanceToGround = 0.6f;
         mover._groundMask = VehicleLayers.GroundMask;
         mover.MaxSpeed = 14f;                   // above cruise plus sprint (12)
-        mover.MaxForce = 40f;
+        mover.MaxForce = 40f;                   // never limits: the controller's speed is the speed
         mover.Radius = 1f;
         mover._acceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2.5f);  // a felt but quick surge on touch
         mover._deceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2f);    // eases back to cruise
@@ -62,8 +62,8 @@ public static class GroupTemplate
         mover._turnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 8f);
 
         var group = root.AddComponent<VehicleGroup>();
-        group._offsetAroundLinesInTriangle = 1.7f;  // car length 1.4 plus a gap
-        group._maxRangeAroundCars = 1.2f;            // car width 0.9 plus a gap
+        group._offsetAroundLinesInTriangle = 1.7f;  // car length 1.4 plus 0.3: rows read as rows, not a blob
+        group._maxRangeAroundCars = 1.2f;            // car width 0.7 plus 0.5: tight but never touching
 
         root.AddComponent<GroupRecruiter>()._interactingTime = RECRUIT_TIME;
     }
