@@ -5,6 +5,7 @@ using Motorcade.Engine.Rendering;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
@@ -41,6 +42,7 @@ public static class GameBootstrap
         CameraRigTemplate.Register(resources);
         SoundsManagerTemplate.Register(resources);
         WindowTemplates.Register(resources);
+        HudResources.Register(resources);
         GameTemplates.Register(resources);
         LevelTemplates.Register(resources);
     }

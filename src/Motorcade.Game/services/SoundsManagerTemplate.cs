@@ -25,13 +25,16 @@ public static class SoundsManagerTemplate
         ("window_close", 0.5f, false),
     ];
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, int Rate), AudioClip?> Made = new();
+
     public static void Register(ResourceStore store) => store.Register(Sound.RESOURCE_PATH, static () => Build());
 
     public static SoundsManager Build(int sampleRate = SoundMaker.DefaultSampleRate)
     {
         var clips = new AudioClip?[Sounds.Count];
-        // The music loops take a while to make; one thread per sound keeps start-up short.
-        Parallel.For(0, Sounds.Count, i => clips[i] = SoundMaker.Make(Sounds[i].Name, sampleRate));
+        // The music loops take a while to make; one thread per sound keeps start-up short, and clips are
+        // immutable, so a second build in the same process (a new runtime) reuses them.
+        Parallel.For(0, Sounds.Count, i => clips[i] = Made.GetOrAdd((Sounds[i].Name, sampleRate), static key => SoundMaker.Make(key.Name, key.Rate)));
 
         var template = GameObject.CreateTemplate("SoundsManager");
         template.AddComponent<AudioListener>();
