@@ -1,3 +1,4 @@
+using Motorcade.Game.App;
 using Motorcade.Game.Vehicles;
 
 namespace Motorcade.Game.Loot;
@@ -5,9 +6,13 @@ namespace Motorcade.Game.Loot;
 // Which crowd collects coins.
 public sealed partial class LevelCoin
 {
-    /// <summary>Replaces the player-crowd test (tests, and until the level names its player crowd).</summary>
+    /// <summary>Replaces the player-crowd test (tests).</summary>
     internal static Func<VehicleGroup, bool>? PlayerCrowdOverride;
 
-    // Only the player's crowd drives in a level; a car belongs to a crowd only once recruited.
-    private static bool IsPlayerCrowd(VehicleGroup crowd) => PlayerCrowdOverride?.Invoke(crowd) ?? true;
+    // Without a level (a coin in a test scene), the only crowd there is counts as the player's.
+    private static bool IsPlayerCrowd(VehicleGroup crowd)
+    {
+        if (PlayerCrowdOverride is { } test) return test(crowd);
+        return G.Instance?.Game?.Session?.Level?.PlayerGroup is not { } player || player == crowd;
+    }
 }

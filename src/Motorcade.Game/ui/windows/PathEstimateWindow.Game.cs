@@ -1,3 +1,4 @@
+using Motorcade.Game.App;
 using Motorcade.Game.Vehicles;
 
 namespace Motorcade.Game.UI.Windows;
@@ -5,8 +6,9 @@ namespace Motorcade.Game.UI.Windows;
 // Where the progress bar finds the current level's crowd controller.
 public sealed partial class PathEstimateWindow
 {
-    /// <summary>Replaces the level lookup (tests, and until the level is part of the game).</summary>
+    /// <summary>Replaces the level lookup (tests).</summary>
     internal static Func<GroupController?>? GroupControllerOverride;
 
-    private static GroupController? CurrentGroupController() => GroupControllerOverride?.Invoke();
+    private static GroupController? CurrentGroupController() =>
+        GroupControllerOverride is { } lookup ? lookup() : G.Instance?.Game?.Session?.Level?.PlayerGroupController;
 }
