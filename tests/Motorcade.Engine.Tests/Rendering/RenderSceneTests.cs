@@ -1,0 +1,60 @@
+using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
+
+namespace Motorcade.Engine.Tests.Rendering;
+
+public sealed class RenderSceneTests
+{
+    [Fact]
+    public void Renderers_shadows_and_lights_are_listed_exactly_while_enabled_and_active()
+    {
+        using var runtime = new Runtime();
+        var scene = RenderScene.For(runtime);
+        var car = new GameObject("Car");
+        var renderer = car.AddComponent<MeshRenderer>();
+        var shadow = car.AddComponent<BlobShadow>();
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        Assert.Equal([renderer], scene.Renderers);
+        Assert.Equal([shadow], scene.Shadows);
+        Assert.Same(sun, scene.Sun);
+
+        renderer.Enabled = false;
+        car.SetActive(false);
+        Assert.Empty(scene.Renderers);
+        Assert.Empty(scene.Shadows);
+        car.SetActive(true);
+        Assert.Empty(scene.Renderers);
+        Assert.Equal([shadow], scene.Shadows);
+        renderer.Enabled = true;
+        Assert.Equal([renderer], scene.Renderers);
+
+        EngineObject.DestroyImmediate(car);
+        EngineObject.DestroyImmediate(sun.GameObject);
+        Assert.Empty(scene.Renderers);
+        Assert.Empty(scene.Shadows);
+        Assert.Null(scene.Sun);
+    }
+
+    [Fact]
+    public void A_clone_draws_on_its_own_with_the_same_shared_mesh_and_materials()
+    {
+        using var runtime = new Runtime();
+        var scene = RenderScene.For(runtime);
+        var template = GameObject.CreateTemplate("Car");
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.Mesh = CarMeshBuilder.Build();
+        renderer.Materials = [new Material(new Vector4(1, 0, 0, 1)), new Material()];
+        Assert.Empty(scene.Renderers);
+
+        var a = EngineObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<MeshRenderer>()!;
+        Assert.Equal(2, scene.Renderers.Count);
+        Assert.Same(renderer.Mesh, a.Mesh);
+        Assert.Same(renderer.Materials[0], b.Materials[0]);
+        // Swapping a clone's body material leaves the template and the other clone alone.
+        a.Materials[0] = new Material(new Vector4(0, 0, 1, 1));
+        Assert.Same(renderer.Materials[0], b.Materials[0]);
+        Assert.NotSame(a.Materials, b.Materials);
+    }
+}
