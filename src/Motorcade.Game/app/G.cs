@@ -68,7 +68,10 @@ public sealed class G : Singleton<G>
         _gameData.RegisterPersistentStructure(Save.Progress);
         _gameData.RegisterPersistentStructure(Save.Inventory);
         _gameData.RegisterPersistentStructure(Save.Buffs);
-        _gameData.TryLoadOrCreateNew();
+        var result = _gameData.TryLoadOrCreateNew();
+        // The store falls back to a fresh state by itself; the player's lost progress deserves a clear line.
+        if (result.Status == LoadOrCreateStatus.NEW && result.PersistError.Code != PersistCode.NO_FILE)
+            Log.Error($"G.LoadGameState: the save file could not be read ({result.PersistError}); a fresh game starts and the old file is kept.");
         return true;
     }
 

@@ -81,4 +81,51 @@ public sealed class GameFlowTests
         to = Directory.CreateTempSubdirectory("motorcade-data-").FullName;
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
+
+    [Fact]
+    public void Launch_win_and_loss_reach_the_analytics_journal_with_the_level_ids()
+    {
+        using var game = new GameFlowFixture();
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        loop.LaunchLevel();
+        Assert.True(game.StepUntil(() => Save.Progress.CompletedLevels == 1, 60 * 60));
+
+        // The second level is lost: its crowd is wiped out.
+        loop.CreateLevel();
+        Assert.True(game.StepUntil(() => loop.Session.Level is { Name: "Level 2", PlayerGroup: not null }));
+        var lost = false;
+        loop.Lose += () => lost = true;
+        loop.LaunchLevel();
+        game.Step(5);
+        foreach (var car in loop.Session.Level!.PlayerGroup!.Vehicles.ToArray()) car.Kill();
+        Assert.True(game.StepUntil(() => lost, 120));
+        Assert.Equal(1u, Save.Progress.CompletedLevels);
+
+        var lines = File.ReadAllLines(Path.Combine(game.DataFolder, "analytics.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.TryGetProperty("status", out _))
+            .Select(e => $"{e.GetProperty("status").GetString()} {e.GetProperty("progression").GetString()}")
+            .ToList();
+        Assert.Equal(
+            ["START world_01 - location_001", "COMPLETE world_01 - location_001", "START world_01 - location_002", "FAIL world_01 - location_002"],
+            lines);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("")]
+    public void A_damaged_save_file_starts_a_fresh_game_with_a_log_line(string content)
+    {
+        var data = Directory.CreateTempSubdirectory("motorcade-data-").FullName;
+        File.WriteAllText(Path.Combine(data, "game.dat"), content == "garbage" ? new string('x', 300) : content);
+        using var game = new GameFlowFixture(dataFolder: data);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+        Assert.Equal(0u, Save.Progress.CompletedLevels);
+        Assert.Contains(game.Lines, l => l.Contains("the save file could not be read", StringComparison.Ordinal));
+        game.Runtime.Quit();
+        // The unreadable file is kept beside the new save, never lost.
+        Assert.True(File.Exists(Path.Combine(data, "game.dat")));
+        if (content.Length > 0) Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("game.dat.unreadable-", StringComparison.Ordinal));
+    }
 }
