@@ -23,19 +23,16 @@ public sealed class CrowdDrive : IInputSource
     public CrowdDrive(int cars)
     {
         Fixture = new CrowdFixture(Track);
-        // The cars wait in a block of five abreast behind the crowd object, all of it on the road.
-        var path = Fixture.Path!;
-        var head = 5f + cars / 5 * 1.5f;
-        var start = path.Evaluate(head / path.Length);
-        Group = Fixture.CreateGroup(start.Position, start.Rotation);
-        Leader = Fixture.CreateCar(start.Position - start.Forward * 3f, start.Rotation);
+        var start = Fixture.Path!.Evaluate(0f);
+        Group = Fixture.CreateGroup(start.Position + start.Forward * 5f, start.Rotation);
+        Leader = Fixture.CreateCar(start.Position + start.Forward * 2f, start.Rotation);
         Leader.GameObject.Tag = VehicleManager.PLAYER_TAG;
         var controllers = new List<VehicleController> { Fixture.CreateController<SteeringVehicleController>(ControllerTemplates.BuildLeader, Leader) };
         Group.SetLeader(Leader);
         for (var i = 1; i < cars; i++)
         {
             var lateral = (i % 5 - 2) * 1.5f;
-            var back = 4f + (i / 5) * 1.5f;
+            var back = 2f + (i / 5) * 2f;
             var car = Fixture.CreateCar(start.Position - start.Forward * back + start.Right * lateral, start.Rotation);
             controllers.Add(Fixture.CreateController<BoidVehicleController>(ControllerTemplates.BuildBoid, car));
             Group.AddCar(car);
