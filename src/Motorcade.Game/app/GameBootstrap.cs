@@ -7,6 +7,7 @@ using Motorcade.Game.Cameras;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Economy;
@@ -43,6 +44,7 @@ public static class GameBootstrap
         SoundsManagerTemplate.Register(resources);
         WindowTemplates.Register(resources);
         HudResources.Register(resources);
+        ObstacleTemplates.Register(resources);
         GameTemplates.Register(resources);
         LevelTemplates.Register(resources);
     }

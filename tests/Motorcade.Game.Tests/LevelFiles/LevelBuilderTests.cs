@@ -62,4 +62,17 @@ public sealed class LevelBuilderTests : IDisposable
         var e = Assert.ThrowsAny<Exception>(() => LevelBuilder.Build(file));
         Assert.Contains("Objects/Obstacles/Wall", e.Message);
     }
+
+    [Fact]
+    public void Every_shipped_level_builds_with_the_game_templates()
+    {
+        GameBootstrap.RegisterResources(_runtime);
+        foreach (var path in Directory.GetFiles(Path.Combine(LevelFileReaderTests.RepoRoot(), "content", "levels"), "Level*.json"))
+        {
+            var file = LevelFileReader.Read(Path.GetFileName(path), System.IO.File.ReadAllBytes(path));
+            var template = LevelBuilder.Build(file);
+            Assert.Equal(file.Cars.Count, template.GetComponentsInChildren<Vehicle>(includeInactive: true).Count);
+            Assert.True(template.Transform.Find("Obstacles")!.ChildCount == file.Obstacles.Count, Path.GetFileName(path));
+        }
+    }
 }
