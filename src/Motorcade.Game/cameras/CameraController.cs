@@ -77,6 +77,7 @@ public sealed class CameraController : Behaviour
 
     public void SetActive(CameraTypeEnum type)
     {
+        DisableAllCameras();
         CameraItem? found = null;
         foreach (var item in _cameras)
         {
