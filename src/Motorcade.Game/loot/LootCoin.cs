@@ -89,6 +89,8 @@ public sealed class LootCoin : Behaviour
         _move = Tweening.Sequence().SetTarget(this);
         _move.Append(Tweening.Value(0f, 1f, _counterMoveDuration, t =>
         {
+            // The start value is applied when the tween is made; the flight itself begins after prepare.
+            if (!_prepared) return;
             _moveStarted = true;
             if (target == MoveTarget.COUNTER) MoveToCounter(t);
             else MoveToPlayer(t);

@@ -79,6 +79,19 @@ internal sealed class HudFixture : IDisposable
     /// <summary>Runs frames of <paramref name="dt"/> for about <paramref name="seconds"/>.</summary>
     public void Seconds(float seconds, float dt = 1f / 60f) => Frames((int)MathF.Ceiling(seconds / dt), dt);
 
+    /// <summary>Steps until <paramref name="coin"/> has vanished, noting where it was last seen; false when it outlives <paramref name="seconds"/>.</summary>
+    public bool StepUntilGone(Game.Loot.LootCoin coin, float seconds, out Vector3 lastPosition)
+    {
+        lastPosition = coin.Transform.Position;
+        for (var t = 0f; t < seconds; t += 1f / 60f)
+        {
+            if (coin.IsDestroyed) return true;
+            lastPosition = coin.Transform.Position;
+            Frames(1);
+        }
+        return coin.IsDestroyed;
+    }
+
     public T Show<T>() where T : Window
     {
         var window = Windows.ShowWindow<T>()!;
