@@ -1,4 +1,5 @@
 using Motorcade.Engine;
+using Motorcade.Game.App;
 using Motorcade.Game.Autoplay;
 
 namespace Motorcade;
@@ -10,6 +11,9 @@ namespace Motorcade;
 internal static class GameStartup
 {
     /// <summary>Sets the game up; the returned supervisor records the run and, with autoplay, drives it.</summary>
-    public static RunSupervisor Install(Runtime runtime, CommandLineOptions options) =>
-        new(runtime, options.Autoplay, options.Levels, options.Seed);
+    public static RunSupervisor Install(Runtime runtime, CommandLineOptions options)
+    {
+        GameBootstrap.Install(runtime);
+        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed);
+    }
 }

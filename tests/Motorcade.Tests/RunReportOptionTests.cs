@@ -30,6 +30,27 @@ public sealed class RunReportOptionTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_plays_two_shipped_levels_and_the_report_holds_a_record_for_each()
+    {
+        var path = Path.Combine(_folder, "report.json");
+        var (code, error) = Run("--headless", "--autoplay", "--levels", "2", "--report", path);
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        var levels = json.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(2, levels.Count);
+        foreach (var level in levels)
+        {
+            Assert.Contains(level.GetProperty("result").GetString(), new[] { "win", "lose" });
+            Assert.Equal("TUTORIAL", level.GetProperty("type").GetString());
+            Assert.True(level.GetProperty("frames").GetInt32() > 0);
+            Assert.True(level.GetProperty("crowdPeak").GetInt32() >= level.GetProperty("crowdStart").GetInt32());
+        }
+        Assert.Equal("done", json.RootElement.GetProperty("ending").GetString());
+        Assert.Equal(2, json.RootElement.GetProperty("totals").GetProperty("levels").GetInt32());
+    }
+
+    [Fact]
     public void A_report_path_that_cannot_be_written_is_a_message_and_a_failed_exit_not_a_crash()
     {
         var blocker = Path.Combine(_folder, "file");

@@ -57,16 +57,22 @@ public sealed class LanePolicy : IDrivingPolicy
     {
         var cost = 0f;
         var width = LINE_HALF_WIDTH;
+        var tail = TailLength(view.CrowdSize);
         foreach (var o in view.Obstacles)
         {
+            // Passed by the head but not yet by the tail: the cars behind follow the head's line, so keep it.
+            if (o.Ahead < 0f && -o.Ahead > tail) continue;
             // Where the crowd can be by the time it reaches the obstacle, heading for x.
             var reach = MathF.Max(0f, o.Ahead) * SideSlope;
-            var there = view.CrowdLateral + Math.Clamp(x - view.CrowdLateral, -reach, reach);
+            var there = o.Ahead < 0f ? x : view.CrowdLateral + Math.Clamp(x - view.CrowdLateral, -reach, reach);
             var clearance = MathF.Abs(there - o.Lateral) - o.HalfWidth - width;
             if (clearance >= Margin) continue;
             var urgency = o.Ahead <= 10f ? 1f : 1f / (1f + (o.Ahead - 10f) / 15f);
             var weight = o.IsDangerous ? 1f : 0.35f;
-            cost += ObstacleWeight * weight * urgency * (1f + (Margin - clearance));
+            // A touch is far worse than a close pass: between two obstacles, shave both rather than hit one.
+            var near = (Margin - clearance) / Margin;
+            var penalty = clearance < 0f ? 3f - 4f * clearance : near * near;
+            cost += ObstacleWeight * weight * urgency * penalty;
         }
 
         // Lightly: drive towards the nearest neutral cars ahead, the nearer ones counting more.
@@ -83,13 +89,16 @@ public sealed class LanePolicy : IDrivingPolicy
         return cost + 0.02f * MathF.Abs(x);
     }
 
+    /// <summary>Length of the two-column line behind the crowd's head: two cars per row.</summary>
+    public static float TailLength(int cars) => MathF.Min(RoadSight.LOOK_BEHIND, 1.5f + 0.8f * cars);
+
     /// <summary>Hold the finger when a dangerous obstacle near ahead would touch the crowd at its present width.</summary>
     private bool NeedsLine(RoadView view, float x)
     {
         var wide = MathF.Max(view.CrowdHalfWidth, LINE_HALF_WIDTH);
         foreach (var o in view.Obstacles)
         {
-            if (!o.IsDangerous || o.Ahead > HoldAhead) continue;
+            if (!o.IsDangerous || o.Ahead > HoldAhead || (o.Ahead < 0f && -o.Ahead > TailLength(view.CrowdSize))) continue;
             if (MathF.Abs(x - o.Lateral) - o.HalfWidth - wide < Margin) return true;
         }
         return false;

@@ -19,7 +19,7 @@ public sealed class RoadSight
     public const float LOOK_AHEAD = 45f;
 
     /// <summary>Obstacles just passed still matter while the crowd's tail goes by.</summary>
-    public const float LOOK_BEHIND = 4f;
+    public const float LOOK_BEHIND = 14f;
 
     /// <summary>Half a car's width, added around the outermost cars of the crowd.</summary>
     public const float CAR_HALF_WIDTH = 0.45f;

@@ -19,12 +19,13 @@ public sealed class RunSupervisor
 
     private readonly Runtime _runtime;
     private float _sinceResult;
+    private GameLoop? _loop;
 
-    public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0)
+    public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0, IDrivingPolicy? policy = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         Recorder = new RunRecorder { Limit = levels };
-        if (autoplay) Driver = AutoplayDriver.Install(runtime, seed: seed);
+        if (autoplay) Driver = AutoplayDriver.Install(runtime, policy, seed);
     }
 
     public RunRecorder Recorder { get; }
@@ -66,6 +67,7 @@ public sealed class RunSupervisor
     /// <summary>The host's report of one finished frame.</summary>
     public void AfterFrame(double seconds)
     {
+        Attach();
         Recorder.Frame(seconds);
         if (Recorder.InLevel && Crowd is { } crowd) Recorder.Crowd(crowd.Size);
         if (Driver is null || _runtime.QuitRequested) return;
@@ -79,10 +81,33 @@ public sealed class RunSupervisor
     /// <summary>The report of the run so far; <paramref name="error"/> when the run failed.</summary>
     public RunReport Report(Exception? error = null)
     {
-        var failure = error?.Message ?? Failure;
+        var startup = G.Instance?.StartupError;
+        var failure = error?.Message ?? Failure ?? (startup is not null ? "start-up failed: " + startup.Message : null);
         var ending = failure is not null ? "error" : Recorder.LimitReached ? "done" : "stopped";
         return Recorder.Report(ending, failure);
     }
+
+    /// <summary>Listens to the game loop once start-up has made it (and again should it be made anew).</summary>
+    private void Attach()
+    {
+        var loop = G.Instance?.Game;
+        if (loop == _loop) return;
+        if (_loop is not null)
+        {
+            _loop.Launch -= LevelLaunched;
+            _loop.Victory -= OnVictory;
+            _loop.Lose -= OnLose;
+        }
+        _loop = loop;
+        if (loop is null) return;
+        loop.Launch += LevelLaunched;
+        loop.Victory += OnVictory;
+        loop.Lose += OnLose;
+    }
+
+    private void OnVictory() => LevelEnded(won: true);
+
+    private void OnLose() => LevelEnded(won: false);
 
     private static long Coins() => Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN);
 

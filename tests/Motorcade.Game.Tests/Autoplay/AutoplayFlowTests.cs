@@ -1,0 +1,68 @@
+using Motorcade.Game.Autoplay;
+using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Tests.Economy;
+using Motorcade.Game.Tests.Flow;
+
+namespace Motorcade.Game.Tests.Autoplay;
+
+/// <summary>The whole game headless with the driver on the pointer, on short levels built in the test.</summary>
+[Collection(PlayerStateCollection.NAME)]
+public sealed class AutoplayFlowTests
+{
+    /// <summary>A short straight level with walls to pass, neutral cars beside the line and a row of coins.</summary>
+    private static LevelFile Walled(uint id) => new()
+    {
+        Id = id,
+        Track = GameFlowFixture.Straight(id, 140f).Track,
+        Cars = [new LevelCar(0.2f, 2.5f, null, null), new LevelCar(0.5f, -2.5f, null, null), new LevelCar(0.7f, 0f, 0.5f, null)],
+        Obstacles = [new LevelObstacle("Wall", 0.35f, 0f), new LevelObstacle("Wall", 0.6f, 2.5f), new LevelObstacle("Car", 0.8f, -2f)],
+        Coins = [new LevelCoinRow(0.1f, 0f, 5, 2.5f)],
+    };
+
+    private static RunSupervisor Run(GameFlowFixture game, RunSupervisor run, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !game.Runtime.QuitRequested; i++)
+        {
+            game.Step();
+            run.AfterFrame(1.0 / 60.0);
+        }
+        return run;
+    }
+
+    [Fact]
+    public void The_driver_plays_two_walled_levels_through_the_windows_wins_both_and_the_run_stops()
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => Walled((uint)i))]);
+        var run = Run(game, new RunSupervisor(game.Runtime, autoplay: true, levels: 2), 60 * 120);
+
+        Assert.True(game.Runtime.QuitRequested, string.Join("\n", game.Lines));
+        var levels = run.Recorder.Levels;
+        Assert.Equal(2, levels.Count);
+        Assert.All(levels, l => Assert.Equal("win", l.Result));
+        Assert.Equal([1u, 2u], levels.Select(l => l.Id));
+        Assert.All(levels, l => Assert.True(l.CrowdEnd > l.CrowdStart, $"level {l.Id}: no car recruited"));
+        Assert.All(levels, l => Assert.True(l.Frames > 0 && l.FrameMaxMs >= l.FrameMedianMs));
+        Assert.Equal(2u, Save.Progress.CompletedLevels);
+        // Play, the win window's button, play again (the second win ends the run before its button).
+        Assert.Equal(3, run.Driver!.PressedButtons.Count);
+        Assert.Equal("done", run.Report().Ending);
+    }
+
+    [Fact]
+    public void A_driver_that_steers_into_the_walls_loses_and_the_progress_stays()
+    {
+        LevelFile Wall(uint id) => new()
+        {
+            Id = id,
+            Track = GameFlowFixture.Straight(id, 160f).Track,
+            Obstacles = [.. Enumerable.Range(1, 8).Select(k => new LevelObstacle("Wall", k * 0.1f, k % 2 == 0 ? 2.5f : -2.5f))],
+        };
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => Wall((uint)i))]);
+        var run = Run(game, new RunSupervisor(game.Runtime, autoplay: true, levels: 1, policy: new WallSeekingPolicy()), 60 * 120);
+
+        var level = Assert.Single(run.Recorder.Levels);
+        Assert.Equal(("lose", 0), (level.Result, level.CrowdEnd));
+        Assert.Equal(0u, Save.Progress.CompletedLevels);
+    }
+}
