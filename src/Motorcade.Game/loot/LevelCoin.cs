@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
+using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Vehicles;
 using game;
@@ -34,6 +35,8 @@ public sealed partial class LevelCoin : Behaviour
         if (vehicle?.Group is not { } crowd || !IsPlayerCrowd(crowd)) return;
         _collected = true;
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, 1);
+        // The win screen shows what the level brought in.
+        G.Instance?.Game?.Session?.AddEarnedCoins(1);
         Activate();
         _collider ??= GetComponent<Collider>();
         if (_collider is not null) _collider.Enabled = false;

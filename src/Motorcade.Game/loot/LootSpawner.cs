@@ -62,6 +62,7 @@ public sealed class LootSpawner : Behaviour
         var steps = (int)MathF.Round(_lootBuffBonus * conf.count);
         StartRoutine(SpawnRoutine(conf, owner, steps));
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, conf.count);
+        G.Instance?.Game?.Session?.AddEarnedCoins((int)Math.Min(int.MaxValue, conf.count));
     }
 
     private IEnumerator SpawnRoutine(ConfLootSpawn conf, Transform owner, int steps)

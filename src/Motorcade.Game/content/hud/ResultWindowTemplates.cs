@@ -32,6 +32,14 @@ public static class ResultWindowTemplates
             HudStyle.At(star.RectTransform, 0.5f, 0.5f, new Vector2((i - 1) * 112f, big ? 12f : -8f));
         }
 
+        var earned = HudStyle.Pill(root, "Earned", new Vector2(300f, 96f));
+        earned.RaycastTarget = false;
+        HudStyle.At(earned.RectTransform, 0.5f, 0.5f, new Vector2(0f, 40f));
+        var coin = HudStyle.Icon(earned.Transform, "Coin", IconPainter.Coin(128), 80f);
+        HudStyle.At(coin.RectTransform, 0f, 0.5f, new Vector2(22f, 0f));
+        var amount = HudStyle.Label(earned.Transform, "Amount", new Vector2(180f, 76f), "+0", 60f, HudStyle.Gold, HudStyle.GoldOutline, 4f);
+        HudStyle.At(amount.RectTransform, 1f, 0.5f, new Vector2(-20f, 0f));
+
         var reward = LevelRewardBarTemplate.Build(root);
         HudStyle.At((RectTransform)reward.Transform, 0.5f, 0.5f, new Vector2(0f, 20f));
 
@@ -39,6 +47,8 @@ public static class ResultWindowTemplates
         HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 150f));
         Localize(section.SkipButton.Transform.Find("Button/Text"), "Continue");
 
+        window._earned = earned.GameObject;
+        window._earnedAmount = amount;
         window._levelRewardSection = reward;
         window._rewardButtonsSection = section;
         return window;

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Globalization;
+using Motorcade.Engine;
+using Motorcade.Engine.UI;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Economy;
 
@@ -15,6 +18,10 @@ public sealed partial class WinWindow : Window
 
     internal LevelRewardSection _levelRewardSection = null!;
     internal TimerRewardButtonsSection _rewardButtonsSection = null!;
+
+    /// <summary>The coins of the level just won, shown only (they were credited as they were collected).</summary>
+    internal GameObject? _earned;
+    internal Text? _earnedAmount;
 
     private bool _leaving;
 
@@ -34,12 +41,20 @@ public sealed partial class WinWindow : Window
     protected override void OnShowed()
     {
         _leaving = false;
+        ShowEarnedCoins();
         InitLevelReward();
         Ads.ShowInterstitial(PLACEMENT);
         // The bar is not part of this screen yet, whatever the progression says.
         _levelRewardSection.Hide();
         _rewardButtonsSection.Show();
         _rewardButtonsSection.Begin();
+    }
+
+    private void ShowEarnedCoins()
+    {
+        var earned = EarnedCoins();
+        _earned?.SetActive(earned > 0);
+        if (_earnedAmount is not null) _earnedAmount.Content = "+" + earned.ToString(CultureInfo.InvariantCulture);
     }
 
     // Choosing the next reward item must not keep the player from leaving the screen.

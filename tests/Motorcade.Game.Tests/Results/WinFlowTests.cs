@@ -1,0 +1,37 @@
+using game;
+using Motorcade.Game.App;
+using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Tests.Flow;
+using Motorcade.Game.Tests.Hud;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Results;
+
+[Collection(GameFacadesCollection.NAME)]
+public sealed class WinFlowTests
+{
+    private static LevelFile WithCoins(uint id)
+    {
+        var straight = GameFlowFixture.Straight(id, 120f);
+        return new LevelFile { Id = id, Track = straight.Track, Cars = straight.Cars, Scenery = 0f, Coins = [new LevelCoinRow(0.25f, 0f, 6, 2.5f)] };
+    }
+
+    [Fact]
+    public void Coins_driven_through_are_credited_at_once_and_the_win_window_shows_what_the_level_brought()
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => WithCoins((uint)i))]);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var before = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN);
+        game.Root.Game!.LaunchLevel();
+        var windows = game.Root.Windows!;
+        Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), string.Join("\n", game.Lines));
+
+        var gained = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN) - before;
+        Assert.InRange(gained, 1u, 6u);
+        var win = windows.GetWindow<WinWindow>()!;
+        Assert.True(win._earned!.ActiveSelf);
+        Assert.Equal("+" + gained, win._earnedAmount!.Content);
+        Assert.Equal((int)gained, game.Root.Game.Session.EarnedCoins);
+    }
+}
