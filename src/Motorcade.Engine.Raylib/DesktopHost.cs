@@ -12,8 +12,9 @@ namespace Motorcade.Engine.Raylib;
 
 /// <summary>
 /// Runs an engine runtime in the desktop window: the real clock drives <see cref="Runtime.Tick"/>, the
-/// backend's systems draw the frame, focus changes become the application's pause and focus messages,
-/// and closing the window delivers the quit message before the program exits.
+/// backend's systems draw the frame, focus changes become the application's pause and focus messages
+/// (without focus the game's time stands still and the sound is muted), and closing the window
+/// delivers the quit message before the program exits.
 /// </summary>
 public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
 {
@@ -89,6 +90,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         var previous = clock.Elapsed.TotalSeconds;
         var frameTime = 1f / _settings.TargetFps;
         var captured = false;
+        var paused = false;
         while (true)
         {
             // A close or quit ends the run after the frame that saw it; with a screenshot asked for, one
@@ -101,6 +103,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             if (window.PollFocusChange() is { } focused)
             {
                 input.Focused = focused;
+                paused = !focused && !_settings.RunInBackground;
                 SetMasterVolume(focused ? 1f : 0f);
                 runtime.SendApplicationFocus(focused);
                 runtime.SendApplicationPause(!focused);
@@ -109,7 +112,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             runtime.Screen.Height = window.Height;
 
             BeginDrawing();
-            runtime.Tick(frameTime);
+            runtime.Tick(paused ? 0f : frameTime);
             // The game may quit during this frame: then it is the last one, and its picture counts.
             if (options.ScreenshotPath is { } path && (last || runtime.QuitRequested))
             {

@@ -14,6 +14,12 @@ public sealed record DesktopHostOptions
     /// <summary>Longest frame the game is told about, seconds: a stall (dragging the window, a breakpoint) does not fling the simulation.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
 
+    /// <summary>
+    /// Keep the game running while the window has no focus. Off by default: without focus the game's
+    /// time stands still (frames still draw, with a zero frame time) and the sound is muted.
+    /// </summary>
+    public bool RunInBackground { get; init; }
+
     /// <summary>Open no audio device: the game runs silent.</summary>
     public bool Mute { get; init; }
 }
