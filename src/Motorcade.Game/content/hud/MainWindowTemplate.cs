@@ -24,7 +24,6 @@ public static class MainWindowTemplate
         var play = HudStyle.BigButton(root, "PlayButton", new Vector2(300f, 120f), HudStyle.Go, HudStyle.GoLip, "PLAY", 60f);
         HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 190f));
         play.Transform.Find("Text")?.GameObject.AddComponent<LocalizedText>().Term = "Play";
-        play.Transform.Parent!.GameObject.AddComponent<PulseScale>();
         var hint = HudStyle.Label(root, "PlayHint", new Vector2(420f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
         HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 130f));
 
