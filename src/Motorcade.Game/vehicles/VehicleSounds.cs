@@ -1,10 +1,11 @@
 using Motorcade.Engine;
+using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Vehicles;
 
 /// <summary>
-/// The named sounds of the cars, played through whatever the game registered on the runtime (the sound
-/// facade in the game, a recorder in tests); without one nothing is heard.
+/// The named sounds of the cars. They go through a player registered on the runtime when there is one
+/// (tests record them), else through the game's sound facade.
 /// </summary>
 public sealed class VehicleSounds
 {
@@ -14,5 +15,20 @@ public sealed class VehicleSounds
 
     public VehicleSounds(Action<string> play) => _play = play;
 
-    public static void Play(Runtime? runtime, string name) => runtime?.GetService<VehicleSounds>()?._play(name);
+    public static void Play(Runtime? runtime, string name)
+    {
+        if (runtime?.GetService<VehicleSounds>() is { } player)
+        {
+            player._play(name);
+            return;
+        }
+        try
+        {
+            Sound.Play(name);
+        }
+        catch (InvalidOperationException)
+        {
+            // No sound library yet (a tool or test world without start-up): a crash stays silent.
+        }
+    }
 }
