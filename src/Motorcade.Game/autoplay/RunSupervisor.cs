@@ -18,7 +18,7 @@ public sealed class RunSupervisor
     public const float STALL_SECONDS = 600f;
 
     private readonly Runtime _runtime;
-    private float _sinceResult;
+    private double _sinceResult;
     private GameLoop? _loop;
 
     public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0, IDrivingPolicy? policy = null)

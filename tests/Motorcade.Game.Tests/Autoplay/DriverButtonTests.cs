@@ -33,6 +33,24 @@ public sealed class DriverButtonTests
     }
 
     [Fact]
+    public void A_pointer_source_a_window_host_installs_later_does_not_take_the_pointer_from_the_driver()
+    {
+        using var hud = new HudFixture();
+        var driver = AutoplayDriver.Install(hud.Runtime);
+        var mouse = new IdleMouse();
+        hud.Runtime.Input.Source = mouse;
+        hud.Windows.ShowWindow<MainWindow>();
+        hud.Seconds(3f);
+        Assert.Same(driver, hud.Runtime.Input.Source);
+        Assert.Equal(1, hud.Launches);
+    }
+
+    private sealed class IdleMouse : Engine.Input.IInputSource
+    {
+        public void Poll(Engine.Input.InputState state) => state.Feed(new System.Numerics.Vector2(5f, 5f), false);
+    }
+
+    [Fact]
     public void The_driver_skips_on_the_win_and_the_lose_window()
     {
         using var hud = new HudFixture();

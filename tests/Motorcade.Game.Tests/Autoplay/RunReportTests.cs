@@ -47,6 +47,26 @@ public sealed class RunReportTests
     }
 
     [Fact]
+    public void An_autoplay_run_in_which_no_level_ever_ends_is_stopped_and_reported_as_an_error()
+    {
+        using var runtime = new Engine.Runtime();
+        var run = new RunSupervisor(runtime, autoplay: true, levels: 3);
+        var frames = 0;
+        while (!runtime.QuitRequested && frames < 60 * 700)
+        {
+            runtime.Tick(1f / 60f);
+            run.AfterFrame(0.001);
+            frames++;
+        }
+        Assert.True(runtime.QuitRequested);
+        Assert.InRange(frames, 60 * RunSupervisor.STALL_SECONDS - 2, 60 * RunSupervisor.STALL_SECONDS + 2);
+        var report = run.Report();
+        Assert.Equal("error", report.Ending);
+        Assert.Contains("no level ended", report.Error);
+        Assert.Empty(report.Levels);
+    }
+
+    [Fact]
     public void The_report_is_a_json_object_with_the_level_fields_named_as_documented_and_is_replaced_whole()
     {
         var recorder = new RunRecorder();
