@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly List<RenderTexture> _staleTargets = [];
     private readonly LitShader _shader;
     private readonly EngineMesh _shadowQuad = PrimitiveMeshes.Quad();
-    private readonly EngineTexture _shadowTexture = SoftDisc("BlobShadow", 0.4f);
+    private readonly EngineTexture _shadowTexture = SoftDisc("BlobShadow", 0.55f);
     private readonly EngineMesh _particleQuad = BillboardQuad();
     private readonly EngineTexture _particleTexture = SoftDisc("Particle", 0.75f);
     private RlMaterial _material;

@@ -43,6 +43,18 @@ internal sealed class RoadGeometry(List<Vector3> points, List<Vector3> rights, V
                 b.AddQuad(p0 - r0 * dw + lift0, p1 - r1 * dw + lift1, p1 + r1 * dw + lift1, p0 + r0 * dw + lift0, up, style.Dash);
             }
 
+            if (style.EdgeLineWidth > 0 && half > style.EdgeLineInset + style.EdgeLineWidth)
+            {
+                var lift0 = n0 * 0.01f;
+                var lift1 = n1 * 0.01f;
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var outer = side * (half - style.EdgeLineInset);
+                    var inner = side * (half - style.EdgeLineInset - style.EdgeLineWidth);
+                    b.AddQuad(p0 + r0 * inner + lift0, p1 + r1 * inner + lift1, p1 + r1 * outer + lift1, p0 + r0 * outer + lift0, up, style.Dash);
+                }
+            }
+
             if (kerb <= 0) continue;
             var stripe = style.KerbStripe > 0 && (int)MathF.Floor(mid / style.KerbStripe) % 2 == 0 ? style.KerbA : style.KerbB;
             var wall = new Vector4(stripe.X * 0.75f, stripe.Y * 0.75f, stripe.Z * 0.75f, 1f);

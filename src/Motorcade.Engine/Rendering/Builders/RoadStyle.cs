@@ -28,6 +28,12 @@ public sealed record RoadStyle
 
     public float DashWidth { get; init; } = 0.18f;
 
+    /// <summary>Width of the solid line along each edge, just inside the kerbs; 0 draws none.</summary>
+    public float EdgeLineWidth { get; init; } = 0.16f;
+
+    /// <summary>Gap between the edge line and the kerb.</summary>
+    public float EdgeLineInset { get; init; } = 0.35f;
+
     /// <summary>How far the road's outer wall reaches below the surface, so it never seems to float.</summary>
     public float SkirtDepth { get; init; } = 0.4f;
 }
