@@ -4,7 +4,6 @@ using Motorcade.Engine.Cameras;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Resources;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Loot;
@@ -25,11 +24,10 @@ public static class LootTemplates
     /// <summary>Radius of every coin, in world units.</summary>
     public const float COIN_RADIUS = 0.45f;
 
-    private static readonly Vector4 Gold = new(0.96f, 0.66f, 0.1f, 1f);
     private static readonly Vector4 Sparkle = new(1f, 0.93f, 0.55f, 1f);
 
-    private static readonly Lazy<Mesh> CoinMesh = new(() => PrimitiveMeshes.Coin(COIN_RADIUS, 0.12f, 18));
-    private static readonly Lazy<Material> CoinMaterial = new(() => new Material(Gold, "Coin"));
+    private static readonly Lazy<Mesh> CoinMesh = new(() => CoinMeshes.Build(COIN_RADIUS, 0.12f));
+    private static readonly Lazy<Material> CoinMaterial = new(() => new Material(Vector4.One, "Coin") { Texture = CoinMeshes.Picture(), Glossiness = 0.7f });
 
     public static void Register(ResourceStore store)
     {
@@ -113,7 +111,7 @@ public static class LootTemplates
         var view = AddCoinView(root, "View", 1f);
         view.Transform.LocalPosition = new Vector3(0f, 0f, 2.1f);
         // Turned a little, so the rim shows and the icon reads as a coin rather than a disc.
-        view.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0f);
+        view.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.15f, 0f);
         view.Layer = LootLayers.UI_FX;
         spinner.view = view.Transform;
         return camera;
