@@ -6,7 +6,24 @@ namespace Motorcade.Game.Tests.Util;
 public class HelperTests
 {
     [Fact]
-    public void A_temporary_buffer_comes_round_again_on_the_third_get_and_grows_keeping_its_contents()
+    public void A_temporary_buffer_comes_round_again_on_the_third_get_and_grows_keeping_its_contents() =>
+        OnFreshThread(ATemporaryBufferComesRoundAgain);
+
+    // The ring is per thread and other tests on this thread may have grown it: start from a new one.
+    private static void OnFreshThread(Action test)
+    {
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { test(); }
+            catch (Exception e) { failure = e; }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
+    }
+
+    private static void ATemporaryBufferComesRoundAgain()
     {
         var buffer = TempBuffer.Get(1000);
         Assert.Equal(1000, buffer.Length);
