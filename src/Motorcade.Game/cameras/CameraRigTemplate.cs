@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
+using Motorcade.Engine.Effects;
 
 namespace Motorcade.Game.Cameras;
 
@@ -57,7 +58,10 @@ public static class CameraRigTemplate
         ];
 
         var feedbacks = Child(root, "Feedbacks");
-        feedbacks.AddComponent<CameraFeedbacks>();
+        var shake = feedbacks.AddComponent<FeedbackPlayer>();
+        // A short, firm jolt: felt, but the crowd stays readable.
+        shake.Steps.Add(new CameraShakeFeedback { Amplitude = 0.3f, ShakeDuration = 0.3f });
+        feedbacks.AddComponent<CameraFeedbacks>()._shake = shake;
     }
 
     public static string Name(CameraTypeEnum type) => "CM " + type;

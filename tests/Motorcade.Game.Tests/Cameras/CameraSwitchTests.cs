@@ -131,4 +131,16 @@ public sealed class CameraSwitchTests
         fixture.Step(10);
         Assert.Equal(6f, target.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void The_rig_shake_moves_the_main_camera()
+    {
+        using var fixture = new CrowdFixture();
+        var rig = BuildRig();
+        CameraManager.Use(rig);
+        rig.SetActive(CameraTypeEnum.SLOW);
+        fixture.Step(3);
+        CameraManager.Feedbacks!.Shake();
+        Assert.True(rig.Brain!.IsShaking);
+    }
 }
