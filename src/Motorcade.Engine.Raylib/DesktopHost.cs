@@ -60,7 +60,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             runtime.Screen.Width = window.Width;
             runtime.Screen.Height = window.Height;
             setup?.Invoke(runtime);
-            Loop(runtime, window, input, options);
+            Loop(runtime, window, input, options, audio);
         }
         finally
         {
@@ -80,7 +80,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         return 0;
     }
 
-    private void Loop(Runtime runtime, DesktopWindow window, DesktopInput input, HostOptions options)
+    private void Loop(Runtime runtime, DesktopWindow window, DesktopInput input, HostOptions options, RaylibAudioDevice? audio)
     {
         FramesRun = 0;
         FrameTimes.Clear();
@@ -105,6 +105,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
                 input.Focused = focused;
                 paused = !focused && !_settings.RunInBackground;
                 SetMasterVolume(focused ? 1f : 0f);
+                audio?.Suspend(paused);
                 runtime.SendApplicationFocus(focused);
                 runtime.SendApplicationPause(!focused);
             }

@@ -22,7 +22,11 @@ public sealed class AudioDeviceTests
 
         device.SetPaused(music, true);
         device.SetVolume(first, 0.2f);
+        device.Suspend(true);
         device.Update();
+        // Suspended one-shots are held, not finished.
+        Assert.Equal(device.IsAvailable ? 3 : 0, device.PlayingVoices);
+        device.Suspend(false);
         device.SetPaused(music, false);
         device.Stop(music);
         device.Stop(music);

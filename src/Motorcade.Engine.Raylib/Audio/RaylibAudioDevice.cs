@@ -17,6 +17,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<int> _finished = [];
     private int _nextId = 1;
     private bool _open;
+    private bool _suspended;
 
     private RaylibAudioDevice(bool open) => _open = open;
 
@@ -54,6 +55,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         ApplyVolume(voice, volume);
         ApplyPitch(voice, pitch);
         if (voice.Music is null) PlaySound(voice.Sound);
+        if (_suspended) Apply(voice, true);
         return new AudioVoice(id);
     }
 
@@ -67,6 +69,22 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return;
         v.Paused = paused;
+        Apply(v, paused || _suspended);
+    }
+
+    /// <summary>
+    /// Holds every voice where it is (the window lost focus and the game's time stands still) or lets
+    /// them go on; voices the game paused itself stay paused.
+    /// </summary>
+    public void Suspend(bool suspended)
+    {
+        if (_suspended == suspended) return;
+        _suspended = suspended;
+        foreach (var v in _voices.Values) Apply(v, v.Paused || suspended);
+    }
+
+    private static void Apply(Voice v, bool paused)
+    {
         if (v.Music is { } music)
         {
             if (paused) PauseMusicStream(music);
@@ -93,7 +111,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var (id, v) in _voices)
         {
             if (v.Music is { } music) UpdateMusicStream(music);
-            else if (!v.Paused && !IsSoundPlaying(v.Sound)) _finished.Add(id);
+            else if (!v.Paused && !_suspended && !IsSoundPlaying(v.Sound)) _finished.Add(id);
         }
         foreach (var id in _finished)
             if (_voices.Remove(id, out var v)) Release(v);
