@@ -6,6 +6,8 @@ using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Economy;
+using Motorcade.Game.Loot;
 using Motorcade.Game.Services;
 using Motorcade.Game.Vehicles;
 
@@ -26,6 +28,8 @@ public static class LevelBuilder
     private static readonly Material RoadMaterial = new(Vector4.One, "Road");
     private static readonly Material GrassMaterial = new(Vector4.One, "Grass");
     private static readonly Material TreeMaterial = new(Vector4.One, "Tree");
+    private static readonly Material RewardGold = new(new Vector4(1f, 0.78f, 0.12f, 1f), "RewardGold");
+    private static readonly Mesh RewardCoin = PrimitiveMeshes.Coin(0.45f, 0.1f, 16);
 
     public static GameObject Build(LevelFile file)
     {
@@ -46,7 +50,12 @@ public static class LevelBuilder
         BuildScenery(root, path, file);
 
         var cars = Child(root, "Cars");
-        foreach (var car in file.Cars) Place(cars, Assets.Load<GameObject>(BotTemplate.PATH), path, car.At, car.Side);
+        var bot = Assets.Load<GameObject>(BotTemplate.PATH);
+        foreach (var car in file.Cars)
+        {
+            var placed = Place(cars, bot, path, car.At, car.Side);
+            if (car.Loot is { } loot) AddReward(placed, loot);
+        }
 
         var obstacles = Child(root, "Obstacles");
         foreach (var obstacle in file.Obstacles)
@@ -68,6 +77,21 @@ public static class LevelBuilder
             }
         }
         return root;
+    }
+
+    /// <summary>A recruitment reward: the car bursts its loot when it joins the crowd, and shows a coin until then.</summary>
+    private static void AddReward(GameObject car, string loot)
+    {
+        var spawner = car.AddComponent<LootSpawner>();
+        spawner.ConfPath = loot;
+        car.AddComponent<RecruitmentReward>()._loot = spawner;
+
+        var marker = Child(car, "RewardMarker");
+        marker.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        var renderer = marker.AddComponent<MeshRenderer>();
+        renderer.Mesh = RewardCoin;
+        renderer.Materials = [RewardGold];
+        marker.AddComponent<RewardMarker>();
     }
 
     /// <summary>Places a clone of a template on the track, facing along it.</summary>
