@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Game.App;
 using Motorcade.Game.Triggers;
 
 namespace Motorcade.Game.Vehicles;
@@ -79,9 +80,10 @@ public sealed class RecruitMovement : Behaviour, IInteractionReceiver
         _joined = true;
     }
 
-    // The level has one crowd controller: the player's.
     private GroupController? FindPlayerGroupController()
     {
+        if (G.Instance?.Game?.Session?.Level?.PlayerGroupController is { IsDestroyed: false } level) return level;
+        // A scene without the game loop (a test, a tool): its one crowd controller is the player's.
         if (Runtime is not { } runtime) return null;
         foreach (var controller in runtime.FindObjectsOfType<GroupController>())
             if (controller.Owner is not null) return controller;
