@@ -18,11 +18,11 @@ public static class CarObstacleTemplate
     public const float BODY_SCALE = 0.8f;
 
     /// <summary>
-    /// The blast goes off as the first car reaches the wreck, about 1.3 short of its centre; rows are 1.7
-    /// apart and 1.2 wide, so this takes that car and the row behind it (three of a triangle's front cars),
-    /// and the cars beside it when one passes at its side.
+    /// Small: the blast goes off as the first car reaches the wreck, about 1.3 short of its centre, and
+    /// takes that car and any car squeezing past beside it, not the rows behind (1.7 apart). A crowd that
+    /// steers around it loses nothing, and the driver is tuned to that.
     /// </summary>
-    public const float DAMAGE_RADIUS = 3.2f;
+    public const float DAMAGE_RADIUS = 1.8f;
 
     /// <summary>Throws the 2-unit wreck up at about 10 units per second, spinning.</summary>
     public const float EXPLODE_FORCE = 1200f;
