@@ -17,9 +17,9 @@ public static class LevelRewardBarTemplate
         var bar = UiFactory.CreateElement("IconsFillBar", card.Transform, new Vector2(280f, 240f));
         var filler = bar.GameObject.AddComponent<LevelRewardFiller>();
 
-        var background = HudStyle.Icon(bar, "BackgroundImg", RewardSprites.Car("hidden", 64, HudStyle.Ink, false), 176f);
+        var background = HudStyle.Icon(bar, "BackgroundImg", RewardSprites.Car("hidden", 192, HudStyle.Ink, false), 176f);
         HudStyle.At(background.RectTransform, 0.5f, 1f, new Vector2(0f, -6f));
-        var filled = HudStyle.Icon(background.Transform, "FilledImg", RewardSprites.Car("open", 64, HudStyle.Gold, true), 176f);
+        var filled = HudStyle.Icon(background.Transform, "FilledImg", RewardSprites.Car("open", 192, HudStyle.Gold, true), 176f);
         filled.RectTransform.Stretch();
         filled.Type = ImageType.Filled;
         filled.FillMethod = FillMethod.Vertical;

@@ -84,7 +84,7 @@ public static class ResultWindowTemplates
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
         var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 640f));
         WindowStyle.Title(panel, "New car!");
-        var preview = HudStyle.Icon(panel, "ItemPreview", RewardSprites.Car("preview", 64, HudStyle.Gold, true), 260f);
+        var preview = HudStyle.Icon(panel, "ItemPreview", RewardSprites.Car("preview", 256, HudStyle.Gold, true), 260f);
         HudStyle.At(preview.RectTransform, 0.5f, 0.5f, new Vector2(0f, 70f));
         var section = RewardSectionTemplates.Plain(panel, "NO, THANKS", HudStyle.Retry, HudStyle.RetryLip, "TAKE");
         HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 30f));
