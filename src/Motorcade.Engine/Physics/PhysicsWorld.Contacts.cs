@@ -72,8 +72,9 @@ public sealed partial class PhysicsWorld
             if (pair.A.IsLive && pair.B.IsLive) into.Add(pair);
         }
         records.Clear();
-        // Worker threads record in no fixed order; sorting keeps the messages in a repeatable one.
-        if (MultiThreaded) into.Sort(ByKey);
+        // Worker threads record in no fixed order, and even one thread meets pairs in an order that hangs
+        // on body ids the library shares between worlds: sorting by our own ids keeps messages repeatable.
+        into.Sort(ByKey);
     }
 
     /// <summary>Delivers queued messages; messages queued by the callbacks themselves go out in the same pass.</summary>
