@@ -24,7 +24,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default sound device; the result is silent when there is none.</summary>
     public static RaylibAudioDevice Open()
     {
+        // A machine without sound is normal: the host reports it once, raylib need not warn too.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         return new RaylibAudioDevice(IsAudioDeviceReady());
     }
 
