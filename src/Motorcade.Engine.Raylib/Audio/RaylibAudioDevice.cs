@@ -26,6 +26,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         // A machine without sound is normal: the host reports it once, raylib need not warn too.
         SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrorSilencer.Install();
         InitAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
         return new RaylibAudioDevice(IsAudioDeviceReady());
