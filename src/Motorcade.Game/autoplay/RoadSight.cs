@@ -35,6 +35,9 @@ public sealed class RoadSight
 
     private const float DEFAULT_ROAD_HALF_WIDTH = 5f;
 
+    /// <summary>The level's obstacles and cars are looked up again this often (frames).</summary>
+    private const int REFRESH_INTERVAL = 15;
+
     private readonly List<Vehicle> _vehicles = [];
     private readonly List<WallObstacle> _walls = [];
     private readonly List<CarObstacle> _parked = [];
@@ -42,6 +45,8 @@ public sealed class RoadSight
     private readonly List<DummyObstacle> _dummies = [];
     private readonly List<BoxCollider> _boxes = [];
     private int _framesToProbe;
+    private int _framesToRefresh;
+    private Camera? _camera;
     private float _roadHalfWidth = DEFAULT_ROAD_HALF_WIDTH;
 
     /// <summary>Use the camera's view to decide what is in sight (off in tests without a camera rig).</summary>
@@ -51,6 +56,7 @@ public sealed class RoadSight
     public void Reset()
     {
         _framesToProbe = 0;
+        _framesToRefresh = 0;
         _roadHalfWidth = DEFAULT_ROAD_HALF_WIDTH;
     }
 
@@ -71,45 +77,55 @@ public sealed class RoadSight
         }
         view.RoadHalfWidth = _roadHalfWidth;
 
-        LookAtCrowd(path, crowd, here, view);
-        var camera = UseCamera ? Camera.Main : null;
+        LookAtCrowd(crowd, here, view);
+        if (--_framesToRefresh <= 0)
+        {
+            _framesToRefresh = REFRESH_INTERVAL;
+            Refresh(runtime);
+        }
+        var camera = _camera is { IsDestroyed: false, IsActiveAndEnabled: true } c ? c : null;
+        foreach (var wall in _walls)
+            if (!wall.IsDestroyed) See(SeenKind.Wall, wall, path, here, camera, view.Obstacles);
+        foreach (var car in _parked)
+            if (!car.IsDestroyed && !car.IsSpent) See(SeenKind.ParkedCar, car, path, here, camera, view.Obstacles);
+        foreach (var tyres in _tyres)
+            if (!tyres.IsDestroyed && !tyres.IsSpent) See(SeenKind.Tyres, tyres, path, here, camera, view.Obstacles);
+        foreach (var dummy in _dummies)
+            if (!dummy.IsDestroyed && dummy.Pushes == 0) See(SeenKind.Dummy, dummy, path, here, camera, view.Obstacles);
+        foreach (var vehicle in _vehicles)
+            if (!vehicle.IsDestroyed && vehicle.IsAlive && vehicle.Group is null) See(SeenKind.NeutralCar, vehicle, path, here, camera, view.Cars);
+    }
 
+    /// <summary>What stands on the level: looked up now and then, as things rarely appear during a level.</summary>
+    private void Refresh(Runtime runtime)
+    {
+        _camera = UseCamera ? Camera.Main : null;
         _walls.Clear();
         runtime.FindObjectsOfType(_walls);
-        foreach (var wall in _walls) See(SeenKind.Wall, wall, path, here, camera, view.Obstacles);
         _parked.Clear();
         runtime.FindObjectsOfType(_parked);
-        foreach (var car in _parked)
-            if (!car.IsSpent) See(SeenKind.ParkedCar, car, path, here, camera, view.Obstacles);
         _tyres.Clear();
         runtime.FindObjectsOfType(_tyres);
-        foreach (var tyres in _tyres)
-            if (!tyres.IsSpent) See(SeenKind.Tyres, tyres, path, here, camera, view.Obstacles);
         _dummies.Clear();
         runtime.FindObjectsOfType(_dummies);
-        foreach (var dummy in _dummies)
-            if (dummy.Pushes == 0) See(SeenKind.Dummy, dummy, path, here, camera, view.Obstacles);
-
         _vehicles.Clear();
         runtime.FindObjectsOfType(_vehicles);
-        foreach (var vehicle in _vehicles)
-            if (vehicle.IsAlive && vehicle.Group is null) See(SeenKind.NeutralCar, vehicle, path, here, camera, view.Cars);
     }
 
     /// <summary>Where the crowd's cars stand across the road: its size and how wide it spreads around its centre.</summary>
-    private static void LookAtCrowd(SplinePath path, VehicleGroup crowd, SplineSample here, RoadView view)
+    private static void LookAtCrowd(VehicleGroup crowd, SplineSample here, RoadView view)
     {
         var half = 0f;
         var count = 0;
+        var crowdPosition = crowd.Transform.Position;
         foreach (var car in crowd.Vehicles)
         {
             if (car.IsDestroyed || !car.IsAlive) continue;
             count++;
-            var position = car.Transform.Position;
-            var sample = path.GetNearestSample(position);
+            var offset = car.Transform.Position - crowdPosition;
             // Cars far down the trail stand where the crowd was, not where it is.
-            if (sample.Distance < here.Distance - 10f) continue;
-            half = MathF.Max(half, MathF.Abs(Lateral(position, sample) - view.CrowdLateral));
+            if (Vector3.Dot(offset, here.Forward) < -10f) continue;
+            half = MathF.Max(half, MathF.Abs(Vector3.Dot(offset, here.Right)));
         }
         view.CrowdSize = count;
         view.CrowdHalfWidth = half + CAR_HALF_WIDTH;
@@ -120,7 +136,10 @@ public sealed class RoadSight
         var position = thing.Transform.Position;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return;
         // Cheap cut first: nothing further than the look-ahead in a straight line can be ahead on the path.
-        if (Vector3.DistanceSquared(position, here.Position) > (LOOK_AHEAD + SIDE_RANGE) * (LOOK_AHEAD + SIDE_RANGE)) return;
+        var offset = position - here.Position;
+        if (offset.LengthSquared() > (LOOK_AHEAD + SIDE_RANGE) * (LOOK_AHEAD + SIDE_RANGE)) return;
+        // Well behind the crowd: a track would have to turn right round within sight to bring it ahead.
+        if (Vector3.Dot(offset, here.Forward) < -(LOOK_BEHIND + SIDE_RANGE)) return;
         var sample = path.GetNearestSample(position);
         var ahead = sample.Distance - here.Distance;
         if (ahead < -LOOK_BEHIND || ahead > LOOK_AHEAD) return;
