@@ -28,18 +28,19 @@ public sealed class UiPaintingTests : IDisposable
         float measured = 0;
         using var runtime = new Runtime();
         var host = new DesktopHost(new DesktopHostOptions { Mute = true });
-        host.Run(runtime, new HostOptions { Width = 540, Height = 960, Frames = 3, ScreenshotPath = path }, r =>
+        // Half the canvas's reference size, so the window fits the smallest virtual screen: canvas units are half pixels.
+        host.Run(runtime, new HostOptions { Width = 270, Height = 480, Frames = 3, ScreenshotPath = path }, r =>
         {
             var canvas = UiFactory.CreateCanvas();
             var backdrop = UiFactory.CreateImage("Backdrop", canvas.Transform, new Vector2(540, 960), color: new UiColor(0.1f, 0.1f, 0.1f, 1f));
             backdrop.RectTransform.Stretch();
 
-            // Centred at screen (270, 180), 64 px tall glyphs.
+            // Centred at screen (135, 90), 32 px tall glyphs.
             var title = UiFactory.CreateText("Title", canvas.Transform, new Vector2(520, 100), "Мотор MOTOR", 64, UiColor.White);
             title.RectTransform.AnchoredPosition = new Vector2(0, 300);
-            measured = UiSystem.For(r).TextMeasurer.MeasureWidth("Мотор MOTOR", 64);
+            measured = UiSystem.For(r).TextMeasurer.MeasureWidth("Мотор MOTOR", 64) * 0.5f;
 
-            // A quarter of a pie from the top, clockwise: the top-right quadrant of (170..370, 380..580).
+            // A quarter of a pie from the top, clockwise: the top-right quadrant of (85..185, 190..290).
             var pie = UiFactory.CreateImage("Pie", canvas.Transform, new Vector2(200, 200), color: new UiColor(0.1f, 0.2f, 0.95f, 1f));
             pie.Type = ImageType.Filled;
             pie.FillMethod = FillMethod.Radial360;
@@ -47,12 +48,12 @@ public sealed class UiPaintingTests : IDisposable
             pie.FillClockwise = true;
             pie.FillAmount = 0.25f;
 
-            // Hidden by its group: nothing may show at screen (270, 330).
+            // Hidden by its group: nothing may show at screen (135, 165).
             var hidden = UiFactory.CreateText("Hidden", canvas.Transform, new Vector2(400, 60), "HIDDEN", 48, UiColor.White);
             hidden.RectTransform.AnchoredPosition = new Vector2(0, 150);
             hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
-            // A camera filming a red box above a green one into a target, shown at (190..350, 700..860).
+            // A camera filming a red box above a green one into a target, shown at (95..175, 350..430).
             var target = new RenderTexture(64, 64);
             AddBox(new Vector3(0, 100.6f, 0), new Vector4(0.95f, 0.1f, 0.1f, 1f));
             AddBox(new Vector3(0, 99.4f, 0), new Vector4(0.1f, 0.95f, 0.1f, 1f));
@@ -70,19 +71,19 @@ public sealed class UiPaintingTests : IDisposable
         var png = Png.Load(path);
 
         // The title is drawn, as wide as the layout measured it, and centred.
-        Assert.True(png.Count(0, 130, 540, 230, White) > 800, "the title's glyphs are missing");
-        var (left, right) = InkColumns(png, 130, 230, White);
-        Assert.InRange(right - left, measured - 14, measured + 2);
-        Assert.InRange((left + right) / 2f, 262, 278);
-        Assert.Equal(0, png.Count(200, 310, 340, 350, White));
+        Assert.True(png.Count(0, 65, 270, 115, White) > 200, "the title's glyphs are missing");
+        var (left, right) = InkColumns(png, 65, 115, White);
+        Assert.InRange(right - left, measured - 8, measured + 1);
+        Assert.InRange((left + right) / 2f, 131, 139);
+        Assert.Equal(0, png.Count(100, 155, 170, 175, White));
 
-        Assert.True(png.Count(280, 390, 360, 470, Blue) > 5000, "the filled quadrant is missing");
-        Assert.Equal(0, png.Count(175, 390, 260, 470, Blue));
-        Assert.Equal(0, png.Count(175, 490, 365, 575, Blue));
+        Assert.True(png.Count(140, 195, 180, 235, Blue) > 1200, "the filled quadrant is missing");
+        Assert.Equal(0, png.Count(88, 195, 130, 235, Blue));
+        Assert.Equal(0, png.Count(88, 245, 182, 287, Blue));
 
         // The target shows upright: red on top, green below.
-        Assert.True(png.Count(200, 705, 340, 770, Red) > 1500, "the render target's top is not red");
-        Assert.True(png.Count(200, 790, 340, 855, Green) > 1500, "the render target's bottom is not green");
+        Assert.True(png.Count(100, 353, 170, 385, Red) > 400, "the render target's top is not red");
+        Assert.True(png.Count(100, 395, 170, 427, Green) > 400, "the render target's bottom is not green");
     }
 
     private static void AddBox(Vector3 position, Vector4 color)

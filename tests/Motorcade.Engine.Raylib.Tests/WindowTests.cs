@@ -130,7 +130,7 @@ public sealed class WindowTests : IDisposable
         var points = new[] { new Vector3(2, 1, 5), new Vector3(-3, 0.5f, 9), new Vector3(0.5f, -1, 3) };
         var expected = new List<Vector3>();
         var host = new DesktopHost(new DesktopHostOptions { Mute = true });
-        host.Run(runtime, new HostOptions { Width = 300, Height = 500, Frames = 2, ScreenshotPath = path }, r =>
+        host.Run(runtime, new HostOptions { Width = 300, Height = 450, Frames = 2, ScreenshotPath = path }, r =>
         {
             RenderScene.For(r).Settings.FogEnabled = false;
             var eye = new GameObject("Camera") { Tag = "MainCamera" };

@@ -65,8 +65,8 @@ internal sealed class LitShader : IDisposable
             vec3 lit = base.rgb * (amb + lightColor * diffuse);
             // A soft glint of the sun on glossy surfaces.
             vec3 toEye = normalize(viewPos - fragPosition);
-            float spec = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), mix(8.0, 64.0, gloss)) * gloss * step(0.0, diffuse - 0.001);
-            lit += lightColor * spec * 0.5;
+            float glint = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), mix(8.0, 64.0, gloss)) * gloss * step(0.0, diffuse - 0.001);
+            lit += lightColor * glint * 0.5;
             vec3 color = mix(lit, base.rgb, unlit);
             float f = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             float alpha = base.a;
