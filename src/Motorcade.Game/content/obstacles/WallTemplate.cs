@@ -56,17 +56,62 @@ public static class WallTemplate
         var b = new MeshBuilder();
         const float baseHeight = 0.25f;
         const float capHeight = 0.2f;
-        // A dark plinth, the striped panel, and a hazard-yellow cap.
+        // A dark plinth, a white panel with red diagonal bands on both faces, and a hazard-yellow cap. The
+        // bands slant, so the wall never reads as the road's red and white kerb blocks.
         b.AddBox(new Vector3(0f, baseHeight * 0.5f, 0f), new Vector3(WIDTH, baseHeight, DEPTH), ObstacleLook.Charcoal, bottom: false);
-        var panel = HEIGHT - baseHeight - capHeight;
-        var stripe = WIDTH / STRIPES;
-        for (var i = 0; i < STRIPES; i++)
+        var y0 = baseHeight;
+        var y1 = HEIGHT - capHeight;
+        b.AddBox(new Vector3(0f, (y0 + y1) * 0.5f, 0f), new Vector3(WIDTH, y1 - y0, DEPTH - 0.02f), ObstacleLook.WarningWhite, bottom: false);
+        var band = WIDTH / STRIPES;
+        var z = DEPTH * 0.5f;
+        for (var i = -2; i < STRIPES + 2; i += 2)
         {
-            var x = -WIDTH * 0.5f + stripe * (i + 0.5f);
-            var colour = i % 2 == 0 ? ObstacleLook.WarningRed : ObstacleLook.WarningWhite;
-            b.AddBox(new Vector3(x, baseHeight + panel * 0.5f, 0f), new Vector3(stripe, panel, DEPTH - 0.02f), colour, bottom: false);
+            var c = -WIDTH * 0.5f + band * i - (y1 - y0) * 0.5f;
+            AddBand(b, c, band, y0, y1, -z, -Vector3.UnitZ);
+            // And on the back, for a crowd that meets the wall on a track bending back on itself.
+            AddBand(b, -c - band, band, y0, y1, z, Vector3.UnitZ, mirror: true);
         }
         b.AddBox(new Vector3(0f, HEIGHT - capHeight * 0.5f, 0f), new Vector3(WIDTH + 0.06f, capHeight, DEPTH + 0.06f), ObstacleLook.HazardYellow, bottom: false);
         return b.ToMesh("Wall");
+    }
+
+    // A 45° band starting at x = c on the bottom edge, clipped to the panel, laid just off the face at z.
+    private static void AddBand(MeshBuilder b, float c, float width, float y0, float y1, float z, Vector3 facing, bool mirror = false)
+    {
+        var slant = mirror ? -1f : 1f;
+        var rise = y1 - y0;
+        Span<Vector2> polygon =
+        [
+            new(c, y0), new(c + width, y0), new(c + width + slant * rise, y1), new(c + slant * rise, y1),
+        ];
+        Span<Vector2> scratch = stackalloc Vector2[8];
+        Span<Vector2> clipped = stackalloc Vector2[8];
+        var count = Clip(polygon, scratch, -WIDTH * 0.5f, keepAbove: true);
+        count = Clip(scratch[..count], clipped, WIDTH * 0.5f, keepAbove: false);
+        if (count < 3) return;
+        var offset = z + MathF.Sign(z) * 0.005f;
+        var first = new Vector3(clipped[0].X, clipped[0].Y, offset);
+        for (var i = 1; i + 1 < count; i++)
+            b.AddTriangle(first, new Vector3(clipped[i].X, clipped[i].Y, offset), new Vector3(clipped[i + 1].X, clipped[i + 1].Y, offset), facing, ObstacleLook.WarningRed);
+    }
+
+    // One step of polygon clipping against the vertical line x = edge.
+    private static int Clip(ReadOnlySpan<Vector2> input, Span<Vector2> output, float edge, bool keepAbove)
+    {
+        var count = 0;
+        for (var i = 0; i < input.Length; i++)
+        {
+            var a = input[i];
+            var b = input[(i + 1) % input.Length];
+            var aIn = keepAbove ? a.X >= edge : a.X <= edge;
+            var bIn = keepAbove ? b.X >= edge : b.X <= edge;
+            if (aIn) output[count++] = a;
+            if (aIn != bIn)
+            {
+                var t = (edge - a.X) / (b.X - a.X);
+                output[count++] = new Vector2(edge, a.Y + (b.Y - a.Y) * t);
+            }
+        }
+        return count;
     }
 }
