@@ -71,6 +71,14 @@ public sealed class RunSupervisor
         Recorder.Frame(seconds);
         if (Recorder.InLevel && Crowd is { } crowd) Recorder.Crowd(crowd.Size);
         if (Driver is null || _runtime.QuitRequested) return;
+        if (G.Instance?.StartupError is { } startup)
+        {
+            // Nothing will ever be played: say so now rather than after the stall time.
+            Failure = "start-up failed: " + startup.Message;
+            _runtime.Log.Error($"Autoplay stopped: {Failure}.");
+            _runtime.Quit();
+            return;
+        }
         _sinceResult += _runtime.Clock.UnscaledDeltaTime;
         if (_sinceResult < STALL_SECONDS) return;
         Failure = $"no level ended in {STALL_SECONDS:0} seconds of play";

@@ -65,4 +65,17 @@ public sealed class AutoplayFlowTests
         Assert.Equal(("lose", 0), (level.Result, level.CrowdEnd));
         Assert.Equal(0u, Save.Progress.CompletedLevels);
     }
+
+    [Fact]
+    public void A_game_that_cannot_start_ends_an_autoplay_run_at_once_as_an_error()
+    {
+        using var game = new GameFlowFixture();
+        File.WriteAllBytes(Path.Combine(game.Runtime.Resources.RootFolder!, "ext_config", "configs", "packed_bundle"), [1, 2, 3]);
+        var run = Run(game, new RunSupervisor(game.Runtime, autoplay: true, levels: 2), 60 * 30);
+
+        Assert.True(game.Runtime.QuitRequested);
+        var report = run.Report();
+        Assert.Equal("error", report.Ending);
+        Assert.StartsWith("start-up failed", report.Error);
+    }
 }
