@@ -190,6 +190,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(png.Count(0, 0, 200, 40, c => c.R > 200 && c.G < 60) > 4000, "the wall is missing");
     }
 
+    [WindowFact]
+    public void A_camera_with_a_partial_rectangle_draws_only_there()
+    {
+        var path = Path.Combine(_folder, "half.png");
+        using var runtime = new Runtime();
+        new DesktopHost(new DesktopHostOptions { Mute = true }).Run(runtime, new HostOptions { Width = 200, Height = 200, Frames = 2, ScreenshotPath = path }, r =>
+        {
+            var settings = RenderScene.For(r).Settings;
+            settings.FogEnabled = false;
+            settings.SkyBottom = new Vector4(0, 0, 0, 1);
+            var box = new GameObject("Box");
+            box.Transform.Position = new Vector3(0, -0.5f, 5);
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = PrimitiveMeshes.Box(Vector3.One);
+            renderer.Material = new Material(new Vector4(1f, 0f, 1f, 1f)) { Unlit = true };
+            var eye = new GameObject("Camera") { Tag = "MainCamera" };
+            eye.AddComponent<Camera>().Rect = new Vector4(0.5f, 0f, 0.5f, 1f);
+        });
+        var png = Png.Load(path);
+        static bool Magenta(Raylib_cs.Color c) => c.R > 230 && c.G < 30 && c.B > 230;
+        // The box sits in the middle of the right half; the left half keeps the clear colour.
+        Assert.True(png.Count(140, 90, 160, 110, Magenta) > 300, "the box is not centred in the camera's half");
+        Assert.Equal(0, png.Count(0, 0, 100, 200, c => c.R + c.G + c.B > 30));
+    }
+
     private sealed class Script : Engine.Input.IInputSource
     {
         public int Polls { get; private set; }

@@ -156,12 +156,26 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
             : RaylibMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), aspect, near, far);
         var viewProjection = view * projection;
         var settings = scene.Settings;
-        if (sky) DrawSky(settings, viewProjection, t, width, height);
+        // A window camera may cover only part of the window (its normalised rectangle, origin bottom left).
+        var (vx, vy, vw, vh) = (0, 0, width, height);
+        var partial = camera.TargetTexture is null && camera.Rect != new Vector4(0, 0, 1, 1);
+        if (partial)
+        {
+            var r = camera.Rect;
+            vx = (int)MathF.Round(Math.Clamp(r.X, 0f, 1f) * width);
+            vy = (int)MathF.Round(Math.Clamp(1f - r.Y - r.W, 0f, 1f) * height);
+            vw = Math.Clamp((int)MathF.Round(r.Z * width), 0, width - vx);
+            vh = Math.Clamp((int)MathF.Round(r.W * height), 0, height - vy);
+            if (vw <= 0 || vh <= 0) return;
+            BeginScissorMode(vx, vy, vw, vh);
+        }
+        if (sky) DrawSky(settings, viewProjection, t, vx, vy, vw, vh);
 
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(projection));
         Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(view));
         Rlgl.SetCullFace(CullFront);
+        if (partial) Rlgl.Viewport(vx, height - vy - vh, vw, vh);
 
         var sun = scene.Sun;
         var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f)) : SafeDirection(sun.Direction);
@@ -185,6 +199,11 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
 
         Rlgl.SetCullFace(CullBack);
         EndMode3D();
+        if (partial)
+        {
+            Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+            EndScissorMode();
+        }
     }
 
     private void Gather(RenderScene scene, int mask, in Frustum frustum, Vector3 eye, float visibleRange)
@@ -289,7 +308,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         DrawCalls++;
     }
 
-    private static void DrawSky(RenderSettings settings, in Matrix4x4 viewProjection, Transform camera, int width, int height)
+    private static void DrawSky(RenderSettings settings, in Matrix4x4 viewProjection, Transform camera, int x0, int y0, int width, int height)
     {
         // Where the horizon crosses the screen: project a far point straight ahead, level with the camera.
         var forward = camera.Forward;
@@ -299,17 +318,17 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         var far = camera.Position + Vector3.Normalize(flat) * 10000f;
         var clip = Vector4.Transform(new Vector4(far, 1f), viewProjection);
         var horizon = clip.W > 1e-4f ? (1f - clip.Y / clip.W) * 0.5f * height : -height;
-        horizon = Math.Clamp(horizon, -4f * height, 5f * height);
+        horizon = y0 + Math.Clamp(horizon, -4f * height, 5f * height);
         var top = RaylibMath.ToColor(settings.SkyTop);
         var mid = RaylibMath.ToColor(settings.SkyHorizon);
         var bottom = RaylibMath.ToColor(settings.SkyBottom);
         var band = height * 0.9f;
         var h = (int)MathF.Round(horizon);
-        DrawRectangle(0, -1, width, Math.Max(0, (int)(horizon - band) + 1), top);
-        DrawRectangleGradientV(0, (int)(horizon - band), width, (int)band, top, mid);
+        DrawRectangle(x0, y0 - 1, width, Math.Max(0, (int)(horizon - band) - y0 + 1), top);
+        DrawRectangleGradientV(x0, (int)(horizon - band), width, (int)band, top, mid);
         // Below the horizon the ground normally covers the sky: paint a short band; the clear colour does the rest.
         var below = (int)(height * 0.3f);
-        DrawRectangleGradientV(0, h, width, below, mid, bottom);
+        DrawRectangleGradientV(x0, h, width, below, mid, bottom);
 
         Rlgl.DrawRenderBatchActive();
     }
