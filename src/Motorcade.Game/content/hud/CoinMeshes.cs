@@ -21,20 +21,21 @@ public static class CoinMeshes
         var b = new MeshBuilder();
         var white = Vector4.One;
         var h = thickness * 0.5f;
-        // The rim samples the painted rim's gold, a little darker than the faces.
-        var rimUv = new Vector2(0.5f, 0.5f - PICTURE_RADIUS * 0.93f);
+        // The rim samples the painted rim at mid-height, where its gold is neither the light nor the dark end.
+        var rimUv = new Vector2(0.5f + PICTURE_RADIUS * 0.9f, 0.5f);
         for (var i = 0; i < SEGMENTS; i++)
         {
             var a0 = MathF.Tau * i / SEGMENTS;
             var a1 = MathF.Tau * (i + 1) / SEGMENTS;
             var d0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
             var d1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
-            var v0 = b.AddVertex(d0 * radius + new Vector3(0, 0, -h), d0, white * 0.85f, rimUv);
-            var v1 = b.AddVertex(d1 * radius + new Vector3(0, 0, -h), d1, white * 0.85f, rimUv);
-            var v2 = b.AddVertex(d1 * radius + new Vector3(0, 0, h), d1, white * 0.85f, rimUv);
-            var v3 = b.AddVertex(d0 * radius + new Vector3(0, 0, h), d0, white * 0.85f, rimUv);
-            b.AddTriangle(v0, v2, v1);
-            b.AddTriangle(v0, v3, v2);
+            var v0 = b.AddVertex(d0 * radius + new Vector3(0, 0, -h), d0, white * 0.9f, rimUv);
+            var v1 = b.AddVertex(d1 * radius + new Vector3(0, 0, -h), d1, white * 0.9f, rimUv);
+            var v2 = b.AddVertex(d1 * radius + new Vector3(0, 0, h), d1, white * 0.9f, rimUv);
+            var v3 = b.AddVertex(d0 * radius + new Vector3(0, 0, h), d0, white * 0.9f, rimUv);
+            // Counter-clockwise seen from outside: the renderer's front faces.
+            b.AddTriangle(v0, v1, v2);
+            b.AddTriangle(v0, v2, v3);
         }
         Face(b, radius, -h, -1f);
         Face(b, radius, h, 1f);

@@ -27,7 +27,11 @@ public static class LootTemplates
     private static readonly Vector4 Sparkle = new(1f, 0.93f, 0.55f, 1f);
 
     private static readonly Lazy<Mesh> CoinMesh = new(() => CoinMeshes.Build(COIN_RADIUS, 0.12f));
-    private static readonly Lazy<Material> CoinMaterial = new(() => new Material(Vector4.One, "Coin") { Texture = CoinMeshes.Picture(), Glossiness = 0.7f });
+    private static readonly Lazy<Texture> CoinPicture = new(CoinMeshes.Picture);
+    private static readonly Lazy<Material> CoinMaterial = new(() => new Material(Vector4.One, "Coin") { Texture = CoinPicture.Value, Glossiness = 0.7f });
+
+    // Coins over the screen read as part of the interface: the painted shading alone, whatever the sun does.
+    private static readonly Lazy<Material> ScreenCoinMaterial = new(() => new Material(Vector4.One, "ScreenCoin") { Texture = CoinPicture.Value, Unlit = true });
 
     public static void Register(ResourceStore store)
     {
@@ -48,7 +52,8 @@ public static class LootTemplates
     {
         var root = GameObject.CreateTemplate(name);
         var coin = root.AddComponent<LootCoin>();
-        var design = AddCoinView(root, "Design", screen ? 0.6f : 1f);
+        // Screen coins fly a few units in front of the camera: a third of a road coin looks the same size.
+        var design = AddCoinView(root, "Design", screen ? 0.32f : 1f, screen);
         coin._design = design.Transform;
         coin._destroyFx = BuildSparkle();
         coin._counterMoveDuration = screen ? 0.6f : 0.8f;
@@ -108,7 +113,7 @@ public static class LootTemplates
         camera.BackgroundColor = new Vector4(0f, 0f, 0f, 0f);
         camera.TargetTexture = new RenderTexture(128, 128);
         var spinner = root.AddComponent<CoinCamera>();
-        var view = AddCoinView(root, "View", 1f);
+        var view = AddCoinView(root, "View", 1f, unlit: true);
         view.Transform.LocalPosition = new Vector3(0f, 0f, 2.1f);
         // Turned a little, so the rim shows and the icon reads as a coin rather than a disc.
         view.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.15f, 0f);
@@ -117,13 +122,13 @@ public static class LootTemplates
         return camera;
     }
 
-    private static GameObject AddCoinView(GameObject root, string name, float scale)
+    private static GameObject AddCoinView(GameObject root, string name, float scale, bool unlit)
     {
         var view = TemplateParts.AddChild(root, name);
         view.Transform.LocalScale = new Vector3(scale);
         var renderer = view.AddComponent<MeshRenderer>();
         renderer.Mesh = CoinMesh.Value;
-        renderer.Material = CoinMaterial.Value;
+        renderer.Material = unlit ? ScreenCoinMaterial.Value : CoinMaterial.Value;
         return view;
     }
 

@@ -22,7 +22,11 @@ public sealed class ItemRewardWindow : Window
 
     public RewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
 
-    protected override void OnInit() => _rewardButtonsSection.SetCallback(OnRewardSectionResult);
+    protected override void OnInit()
+    {
+        _rewardButtonsSection.SetCallback(OnRewardSectionResult);
+        _rewardButtonsSection.HideRewardButton();
+    }
 
     protected override void OnShowed() => _rewardButtonsSection.Begin();
 

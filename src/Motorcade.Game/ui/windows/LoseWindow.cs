@@ -12,7 +12,14 @@ public sealed partial class LoseWindow : Window
 
     public RewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
 
-    protected override void OnInit() => _rewardButtonsSection.SetCallback(OnRewardSectionResult);
+    protected override void OnInit()
+    {
+        _rewardButtonsSection.SetCallback(OnRewardSectionResult);
+        _rewardButtonsSection.HideRewardButton();
+    }
+
+    // It slides in without the advert button, which its section hides once it has opened.
+    protected override void OnHided() => _rewardButtonsSection.HideRewardButton();
 
     protected override void OnShowed()
     {

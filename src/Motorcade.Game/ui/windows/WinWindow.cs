@@ -36,6 +36,17 @@ public sealed partial class WinWindow : Window
     {
         _rewardButtonsSection.SetCallback(OnRewardSectionResult);
         _levelRewardSection.Windows = Manager;
+        HideUnused();
+    }
+
+    // The window slides in with what it will show when it has opened, not with the parts it hides then.
+    protected override void OnHided() => HideUnused();
+
+    private void HideUnused()
+    {
+        _levelRewardSection.Hide();
+        _rewardButtonsSection.HideRewardButton();
+        _earned?.SetActive(false);
     }
 
     protected override void OnShowed()
