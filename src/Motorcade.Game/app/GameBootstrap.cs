@@ -8,6 +8,7 @@ using Motorcade.Game.Content.App;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Obstacles;
+using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Economy;
@@ -45,6 +46,7 @@ public static class GameBootstrap
         WindowTemplates.Register(resources);
         HudResources.Register(resources);
         ObstacleTemplates.Register(resources);
+        RecruitIndicatorTemplate.Register(resources);
         GameTemplates.Register(resources);
         LevelTemplates.Register(resources);
     }

@@ -128,4 +128,21 @@ public sealed class GameFlowTests
         Assert.True(File.Exists(Path.Combine(data, "game.dat")));
         if (content.Length > 0) Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("game.dat.unreadable-", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_car_set_to_drive_starts_when_the_crowd_crosses_its_zone()
+    {
+        var level = GameFlowFixture.Straight(1, 200f, new Content.Levels.LevelCar(0.6f, 0f, 0.25f, null), new Content.Levels.LevelCar(0.9f, 3f, null, null));
+        using var game = new GameFlowFixture(levels: [level]);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var driver = loop.Session.Level!.Transform.Find("Cars")!.GetChild(0).GameObject.GetComponent<Motorcade.Game.Vehicles.Vehicle>()!;
+        var start = driver.Transform.Position.Z;
+        loop.LaunchLevel();
+        var crowd = loop.Session.Level.PlayerGroup!;
+        Assert.True(game.StepUntil(() => crowd.Transform.Position.Z > 0.2f * 200f, 60 * 20));
+        Assert.Equal(start, driver.Transform.Position.Z, 0.01f);
+        Assert.True(game.StepUntil(() => driver.Transform.Position.Z > start + 3f || driver.Group is not null, 60 * 10));
+        Assert.True(driver.Transform.Position.Z > start + 3f, "the car drove off ahead of the crowd before it was caught");
+    }
 }

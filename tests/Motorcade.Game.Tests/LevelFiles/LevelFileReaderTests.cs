@@ -38,6 +38,7 @@ public sealed class LevelFileReaderTests
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,9]], "cars": [{ "side": 1 }] }""", "cars[0].at is missing")]
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,9]], "cars": [{ "at": 1.5 }] }""", "cars[0].at is 1.5, outside 0..1")]
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,9]], "obstacles": [{ "kind": "Lava", "at": 0.5 }] }""", "obstacles[0].kind \"Lava\" is not one of")]
+    [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,9]], "cars": [{ "at": 0.5, "driveFrom": 0.6 }] }""", "cars[0].driveFrom must come before its at")]
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,9]], "coins": 3 }""", "coins must be a list")]
     public void A_bad_level_file_is_refused_with_the_file_and_field(string json, string expected)
     {

@@ -5,6 +5,7 @@ using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
+using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
@@ -51,10 +52,27 @@ public static class LevelBuilder
 
         var cars = Child(root, "Cars");
         var bot = Assets.Load<GameObject>(BotTemplate.PATH);
+        var drivers = new Dictionary<float, List<Vehicle>>();
         foreach (var car in file.Cars)
         {
             var placed = Place(cars, bot, path, car.At, car.Side);
             if (car.Loot is { } loot) AddReward(placed, loot);
+            if (car.DriveFrom is { } from && placed.GetComponent<Vehicle>() is { } vehicle)
+            {
+                if (!drivers.TryGetValue(from, out var list)) drivers[from] = list = [];
+                list.Add(vehicle);
+            }
+        }
+        // One zone per start point: the crowd crossing it sets those cars driving ahead.
+        var zones = Child(root, "DriveZones");
+        foreach (var (from, list) in drivers.OrderBy(d => d.Key))
+        {
+            var zone = Child(zones, "DriveZone");
+            var sample = path.Evaluate(from);
+            zone.Transform.Position = sample.Position;
+            var flat = new Vector3(sample.Forward.X, 0f, sample.Forward.Z);
+            zone.Transform.Rotation = MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
+            DriveZone.Build(zone, file.RoadWidth, list);
         }
 
         var obstacles = Child(root, "Obstacles");

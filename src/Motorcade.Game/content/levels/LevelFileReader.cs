@@ -59,11 +59,14 @@ public static class LevelFileReader
         return points;
     }
 
-    private static LevelCar ReadCar(string name, JsonElement e, string field) => new(
-        At(name, e, field),
-        Side(name, e, field),
-        e.TryGetProperty("driveFrom", out var d) ? (float)Number(name, d, field + ".driveFrom", 0, 1) : null,
-        e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null);
+    private static LevelCar ReadCar(string name, JsonElement e, string field)
+    {
+        var at = At(name, e, field);
+        float? driveFrom = e.TryGetProperty("driveFrom", out var d) ? (float)Number(name, d, field + ".driveFrom", 0, 1) : null;
+        // The crowd must reach the start of the drive before it reaches the car, or the car never drives.
+        if (driveFrom >= at) throw new LevelFileException($"{name}: {field}.driveFrom must come before its at.");
+        return new LevelCar(at, Side(name, e, field), driveFrom, e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null);
+    }
 
     private static LevelObstacle ReadObstacle(string name, JsonElement e, string field)
     {
