@@ -25,7 +25,7 @@ public static class HudStyle
     public static readonly Color GainOutline = Color.FromBytes(0x0d, 0x5c, 0x1c);
     public static readonly Color Loss = Color.FromBytes(0xff, 0x52, 0x52);
     public static readonly Color LossOutline = Color.FromBytes(0x6b, 0x0a, 0x0a);
-    public static readonly Color ShadeColor = Color.FromBytes(0x0b, 0x10, 0x24, 0x8c);
+    public static readonly Color ShadeColor = Color.FromBytes(0x0b, 0x10, 0x24, 0x66);
 
     private const float LIP_DEPTH = 8f;
 
