@@ -19,6 +19,7 @@ public sealed class AutoplayDriver : IInputSource
     private GroupController? _driven;
     private int _framesToSearch;
     private bool _driving;
+    private int _faults;
 
     public AutoplayDriver(Runtime runtime, IDrivingPolicy? policy = null, int seed = 0)
     {
@@ -63,6 +64,23 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     public void Poll(InputState state)
+    {
+        try
+        {
+            Drive(state);
+        }
+        catch (Exception e)
+        {
+            // A fault in the driver must not stop the game: log it, lift the finger, and try again next frame.
+            if (_faults++ < 3) _runtime.Log.Exception(e, "the autoplay driver");
+            _driving = false;
+            _steering.Lift();
+            _buttons.Reset();
+            state.Feed(state.PointerPosition, false);
+        }
+    }
+
+    private void Drive(InputState state)
     {
         var dt = _runtime.Clock.UnscaledDeltaTime;
         if (FindDrivableCrowd() is { } controller && controller.Owner is { } crowd && LevelTrack.PathOf(_runtime) is { } path)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Game.Autoplay;
 using Motorcade.Game.Content.Vehicles;
 
 namespace Motorcade.Game.Tests.Autoplay;
@@ -53,5 +54,28 @@ public sealed class DriverSteeringTests
 
         Assert.True(track.Run());
         Assert.True(track.Lost);
+    }
+
+    [Fact]
+    public void A_fault_in_the_driving_policy_is_logged_and_lifts_the_finger_instead_of_stopping_the_game()
+    {
+        using var track = new AutoplayTrack(cars: 2, policy: new FaultyPolicy());
+        var errors = new List<string>();
+        track.Drive.Fixture.Runtime.Log.AddSink((level, text) => { if (level == Engine.Platform.LogLevel.Error) errors.Add(text); });
+
+        for (var i = 0; i < 120; i++) track.Drive.Frame();
+
+        Assert.InRange(errors.Count, 1, 3);
+        Assert.Contains("autoplay driver", errors[0]);
+        Assert.False(track.Drive.Fixture.Runtime.Input.PointerHeld);
+    }
+
+    private sealed class FaultyPolicy : IDrivingPolicy
+    {
+        public DrivingIntent Decide(RoadView view) => throw new InvalidOperationException("no idea where to go");
+
+        public void Reset()
+        {
+        }
     }
 }
