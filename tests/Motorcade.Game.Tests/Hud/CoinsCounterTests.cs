@@ -66,4 +66,24 @@ public sealed class CoinsCounterTests
         hud.Seconds(0.6f);
         Assert.Equal("100", counter.CoinsCount.Content);
     }
+
+    [Fact]
+    public void Pulses_at_an_uneven_frame_rate_leave_the_number_at_its_own_size()
+    {
+        using var hud = new HudFixture();
+        var counter = hud.Windows.ShowWindow<CoinsCounterWindow>()!;
+        hud.Seconds(0.6f);
+        var size = counter.CoinsCount.FontSize;
+        float[] steps = [0.016f, 0.05f, 0.033f, 0.07f, 0.021f];
+        var grew = false;
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 4 == 0) counter.UpdateCoinCounter();
+            hud.Frames(1, steps[i % steps.Length]);
+            grew |= counter.CoinsCount.FontSize > size;
+        }
+        hud.Seconds(0.5f, 0.037f);
+        Assert.True(grew);
+        Assert.Equal(size, counter.CoinsCount.FontSize);
+    }
 }

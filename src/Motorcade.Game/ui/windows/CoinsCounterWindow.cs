@@ -36,6 +36,8 @@ public sealed class CoinsCounterWindow : Window
     private Camera? _coinCamera;
     private Camera? _gameCamera;
     [NotCloned] private TweenBase? _updateTextRoutine;
+    private int _pulses;
+    private float _baseFontSize;
 
     public override int ZOrder => -4;
 
@@ -75,6 +77,9 @@ public sealed class CoinsCounterWindow : Window
 
     protected override void OnHided()
     {
+        // Hiding stops the pulses halfway.
+        if (_pulses > 0) _coinsCount.FontSize = _baseFontSize;
+        _pulses = 0;
         if (_coinCamera is not null) Destroy(_coinCamera.GameObject);
         _coinCamera = null;
         _coinView = null;
@@ -100,8 +105,18 @@ public sealed class CoinsCounterWindow : Window
 
     private IEnumerator TextEffect()
     {
-        yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize += MathF.Truncate(PULSE_SIZE * t));
-        yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize -= MathF.Truncate(PULSE_SIZE * t));
+        if (_pulses++ == 0) _baseFontSize = _coinsCount.FontSize;
+        try
+        {
+            yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize += MathF.Truncate(PULSE_SIZE * t));
+            yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize -= MathF.Truncate(PULSE_SIZE * t));
+        }
+        finally
+        {
+            // The grow and the shrink step on different frames; without this an uneven frame rate
+            // would leave the number a point larger or smaller after every pulse.
+            if (_pulses > 0 && --_pulses == 0) _coinsCount.FontSize = _baseFontSize;
+        }
     }
 
     /// <summary>15 coins pop up in front of the camera, fly into the counter after a second; ends two seconds later.</summary>
