@@ -22,11 +22,15 @@ internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, b
 
     public int Count { get; private set; }
 
+    /// <summary>Distance from the eye to the nearest instance's centre this frame, for front-to-back order.</summary>
+    public float Nearest { get; private set; } = float.MaxValue;
+
     public Matrix4x4[] Transforms => _transforms;
 
     /// <summary>Adds an instance: an engine world matrix and its colour, packed for the lit shader.</summary>
-    public void Add(in Matrix4x4 world, Vector4 color)
+    public void Add(in Matrix4x4 world, Vector4 color, float distance = 0f)
     {
+        if (distance < Nearest) Nearest = distance;
         if (Count == _transforms.Length) Array.Resize(ref _transforms, Count * 2);
         var m = world;
         m.M14 = color.X;
@@ -36,5 +40,9 @@ internal sealed class InstanceBatch(RlMesh part, Texture? texture, bool unlit, b
         _transforms[Count++] = RaylibMath.ToRaylib(m);
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Nearest = float.MaxValue;
+    }
 }

@@ -63,10 +63,13 @@ internal sealed class LitShader : IDisposable
             // Sky light from above, a little less from below: shapes stay readable in shade.
             vec3 amb = ambient * mix(0.72, 1.08, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (amb + lightColor * diffuse);
-            // A soft glint of the sun on glossy surfaces.
-            vec3 toEye = normalize(viewPos - fragPosition);
-            float glint = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), mix(8.0, 64.0, gloss)) * gloss * step(0.0, diffuse - 0.001);
-            lit += lightColor * glint * 0.5;
+            // A soft glint of the sun on glossy surfaces (the branch is the same for a whole draw).
+            if (gloss > 0.0)
+            {
+                vec3 toEye = normalize(viewPos - fragPosition);
+                float glint = pow(max(dot(n, normalize(toEye - lightDir)), 0.0), mix(8.0, 64.0, gloss)) * gloss * step(0.0, diffuse - 0.001);
+                lit += lightColor * glint * 0.5;
+            }
             vec3 color = mix(lit, base.rgb, unlit);
             float f = clamp((length(fragPosition - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             float alpha = base.a;

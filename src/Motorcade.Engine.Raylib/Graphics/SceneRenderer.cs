@@ -189,7 +189,12 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         // Past the end of the fog everything is fog-coloured: not drawing it changes nothing on screen.
         var visibleRange = settings.FogEnabled && !camera.Orthographic ? fogRange.Y : float.PositiveInfinity;
         Gather(scene, camera.CullingMask, frustum, t.Position, visibleRange);
+        // Near things first: the depth test then spares shading the ground and road hidden under cars.
+        _opaque.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        // Opaque surfaces replace what is behind them: blending would only cost time.
+        Rlgl.DisableColorBlend();
         foreach (var batch in _opaque) Draw(batch);
+        Rlgl.EnableColorBlend();
 
         Rlgl.DisableDepthMask();
         DrawShadows(scene, camera.CullingMask, frustum);
@@ -232,7 +237,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
                 var material = renderer.MaterialFor(gpu.SubMeshes[p]);
                 var color = material?.Color ?? Vector4.One;
                 var key = new BatchKey(gpu.PartId(p), material?.Texture, material?.Unlit ?? false, material?.IsTransparent ?? false, material?.Glossiness ?? 0f);
-                BatchFor(key, gpu.Parts[p]).Add(world, color);
+                BatchFor(key, gpu.Parts[p]).Add(world, color, distance);
             }
         }
     }
