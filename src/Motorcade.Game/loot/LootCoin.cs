@@ -3,6 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Easing;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Tweens;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Vehicles;
@@ -118,14 +119,15 @@ public sealed class LootCoin : Behaviour
             height = hit.Point.Y;
         if (_design is null) return;
         var position = _design.Position;
-        _design.Position = new Vector3(position.X, height + HalfHeight(GetComponent<Collider>()), position.Z);
+        _design.Position = new Vector3(position.X, height + HalfHeight(GetComponent<Collider>(), _design), position.Z);
     }
 
-    private static float HalfHeight(Collider? collider) => collider switch
+    // A coin without a collider stands on the ground by its own picture's size rather than sinking in halfway.
+    private static float HalfHeight(Collider? collider, Transform design) => collider switch
     {
         SphereCollider sphere => sphere.Radius * collider.Transform.LossyScale.Y,
         BoxCollider box => box.Size.Y * 0.5f * collider.Transform.LossyScale.Y,
-        _ => 0f,
+        _ => design.GetComponent<MeshRenderer>()?.Mesh is { } mesh ? mesh.Bounds.Extents.Y * design.LossyScale.Y : 0f,
     };
 
     private void Prepare()

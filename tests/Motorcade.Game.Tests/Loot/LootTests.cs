@@ -148,4 +148,14 @@ public sealed class LootTests : IDisposable
         _world.Step(5);
         Assert.False(coin.IsCollected);
     }
+
+    [Fact]
+    public void A_burst_coin_lands_standing_on_the_road_by_its_own_size()
+    {
+        var coin = Engine.EngineObject.Instantiate(LootCoin.Template(LootTemplates.LOOT_COIN));
+        coin.Transform.Position = new Vector3(0f, 0f, 50f);
+        coin.Init(LootCoin.MoveTarget.COUNTER, doJump: false, onGround: true, delay: 0f, autoMove: false);
+        var design = coin._design!;
+        Assert.Equal(LootTemplates.COIN_RADIUS, design.Position.Y, 2);
+    }
 }
