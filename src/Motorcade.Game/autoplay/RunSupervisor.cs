@@ -19,6 +19,7 @@ public sealed class RunSupervisor
 
     private readonly Runtime _runtime;
     private double _sinceResult;
+    private bool _quitAfterFrame;
     private GameLoop? _loop;
 
     public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0, IDrivingPolicy? policy = null)
@@ -61,7 +62,9 @@ public sealed class RunSupervisor
         if (record is null) return;
         _sinceResult = 0f;
         _runtime.Log.Info($"Level {record.Id} ({record.Type}): {record.Result}, crowd {record.CrowdStart} → peak {record.CrowdPeak} → {record.CrowdEnd}, {record.Coins} coins, {record.Frames} frames.");
-        if (Recorder.LimitReached) _runtime.Quit();
+        // Quit after the frame, not inside the result: the game loop advances the progress after it
+        // reports a win, and the quit saves the game.
+        if (Recorder.LimitReached) _quitAfterFrame = true;
     }
 
     /// <summary>The host's report of one finished frame.</summary>
@@ -69,6 +72,11 @@ public sealed class RunSupervisor
     {
         Attach();
         Recorder.Frame(seconds);
+        if (_quitAfterFrame && !_runtime.QuitRequested)
+        {
+            _runtime.Quit();
+            return;
+        }
         if (Recorder.InLevel && Crowd is { } crowd) Recorder.Crowd(crowd.Size);
         if (Driver is null || _runtime.QuitRequested) return;
         if (G.Instance?.StartupError is { } startup)
