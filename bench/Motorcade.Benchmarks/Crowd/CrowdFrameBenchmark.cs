@@ -16,8 +16,16 @@ public class CrowdFrameBenchmark
     [Params(50, 200, 500)]
     public int Cars { get; set; }
 
+    /// <summary>Frames driven before measuring: 0 just after the start, 3000 about 480 units into a long level.</summary>
+    [Params(0, 3000)]
+    public int Driven { get; set; }
+
     [GlobalSetup]
-    public void Setup() => _scene = new CrowdScene(Cars);
+    public void Setup()
+    {
+        _scene = new CrowdScene(Cars);
+        for (var i = 0; i < Driven; i++) _scene.Runtime.Tick(0.02f);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _scene?.Dispose();

@@ -95,6 +95,8 @@ public sealed class SplinePath : Component
     {
         if ((uint)index >= (uint)_points.Count) throw new ArgumentOutOfRangeException(nameof(index));
         _points.RemoveAt(index);
+        // Keep the segment caches in step with the points, so dropping a trail's oldest point rebuilds one segment, not all.
+        if (_segments.Count > 0) _segments.RemoveAt(Math.Min(index, _segments.Count - 1));
         _dirty = true;
     }
 

@@ -22,13 +22,18 @@ public sealed class TriangleShapeCalculator : GroupShapeCalculator
     /// <summary>Lateral spacing unit.</summary>
     public float MaxRangeAroundCars { get; set; }
 
-    public override Vector3 GetPositionAtIndex(int index)
+    public override Vector3 GetPositionAtIndex(int index) => GetPositionAtIndex(index, out _);
+
+    /// <summary>The slot, and the trail's direction there in <paramref name="forward"/>.</summary>
+    public Vector3 GetPositionAtIndex(int index, out Vector3 forward)
     {
+        forward = Transform.Forward;
         var length = PathSaver.PathLength;
         if (length <= 0f) return Vector3.Zero;
         var row = LineIndex(index);
         var distance = Math.Clamp(length - OffsetAroundLines * row - 0.1f, 0f, length);
         var sample = PathSaver.Evaluate(distance / length);
+        forward = sample.Forward;
         return sample.Position + sample.Right * (LateralOffset(index) * MaxRangeAroundCars);
     }
 

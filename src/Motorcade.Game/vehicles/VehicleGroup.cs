@@ -19,6 +19,12 @@ public sealed class VehicleGroup : Behaviour
     /// <summary>The first slot sits this far behind the crowd object.</summary>
     private const float FIRST_SLOT_GAP = 0.1f;
 
+    /// <summary>
+    /// Trail kept behind the deepest slot of either shape: room for ten recruits at once before new slots
+    /// would pile up at the trail's start, and for the trail's first segment, which bends unlike the old one.
+    /// </summary>
+    private const float TRAIL_MARGIN = 16f;
+
     /// <summary>Distance between two triangle rows along the trail.</summary>
     public float _offsetAroundLinesInTriangle = 1.6f;
 
@@ -32,6 +38,8 @@ public sealed class VehicleGroup : Behaviour
     private Vehicle? _leaderCar;
     private TransformPathSaver? _pathSaver;
     private readonly List<Vector3> _busyPositions = [];
+    // The trail's direction at each slot: the way the crowd travels there.
+    private readonly List<Vector3> _busyForwards = [];
     // Member positions and velocities, taken once per frame for the flocking of every member.
     private Vector3[] _statePositions = [];
     private Vector3[] _stateVelocities = [];
@@ -83,9 +91,27 @@ public sealed class VehicleGroup : Behaviour
 
     protected override void FixedUpdate()
     {
-        _pathSaver?.Update(Time.FixedDeltaTime);
+        if (_pathSaver is not null)
+        {
+            _pathSaver.KeepLength = DeepestSlotDistance() + TRAIL_MARGIN;
+            _pathSaver.Update(Time.FixedDeltaTime);
+        }
         _busyPositions.Clear();
-        for (var i = 0; i < _vehicles.Count; i++) _busyPositions.Add(GetPositionAtIndex(i));
+        _busyForwards.Clear();
+        for (var i = 0; i < _vehicles.Count; i++)
+        {
+            _busyPositions.Add(GetSlotAtIndex(i, out var forward));
+            _busyForwards.Add(forward);
+        }
+    }
+
+    /// <summary>How far back along the trail the last member's slot lies in the longer of the two shapes.</summary>
+    private float DeepestSlotDistance()
+    {
+        var last = Math.Max(_vehicles.Count - 1, 0);
+        var line = LINE_SPACING * last + FIRST_SLOT_GAP;
+        var triangle = _offsetAroundLinesInTriangle * TriangleShapeCalculator.LineIndex(last) + FIRST_SLOT_GAP;
+        return MathF.Max(line, triangle);
     }
 
     /// <summary>
@@ -142,12 +168,25 @@ public sealed class VehicleGroup : Behaviour
     /// <summary>Whether the member's slot has been computed by a physics step since it joined.</summary>
     public bool HasComputedSlot(Vehicle vehicle) => _members.TryGetValue(vehicle, out var index) && index < _busyPositions.Count;
 
-    public Vector3 GetPositionAtIndex(int index)
+    /// <summary>
+    /// The direction the crowd travels at the member's slot (the trail's forward there), as of the last
+    /// physics step; the crowd object's forward until the slot has been computed.
+    /// </summary>
+    public Vector3 GetTargetForward(Vehicle vehicle)
+    {
+        return _members.TryGetValue(vehicle, out var index) && index < _busyForwards.Count ? _busyForwards[index] : Transform.Forward;
+    }
+
+    public Vector3 GetPositionAtIndex(int index) => GetSlotAtIndex(index, out _);
+
+    private Vector3 GetSlotAtIndex(int index, out Vector3 forward)
     {
         var length = Le;
+        forward = Transform.Forward;
         if (length <= 0f || _pathSaver is null) return Transform.Position;
-        if (ShapeIndex == 0 && _trianglePositions is not null) return _trianglePositions.GetPositionAtIndex(index);
+        if (ShapeIndex == 0 && _trianglePositions is not null) return _trianglePositions.GetPositionAtIndex(index, out forward);
         var sample = _pathSaver.Evaluate(GetDistanceAtIndex(index) / length);
+        forward = sample.Forward;
         return sample.Position + sample.Right * (index % 2 == 0 ? -LINE_HALF_WIDTH : LINE_HALF_WIDTH);
     }
 

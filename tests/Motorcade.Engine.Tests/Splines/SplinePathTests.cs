@@ -173,4 +173,23 @@ public sealed class SplinePathTests
         var t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector3.Distance(a + ab * t, p);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void Removing_a_point_gives_the_curve_a_fresh_path_would_have(int removed)
+    {
+        // A winding trail, built once (its segments cached), then a point goes: the result must not lean on stale segments.
+        var points = new List<Vector3>();
+        for (var i = 0; i < 12; i++) points.Add(new Vector3(3f * MathF.Sin(i * 0.7f), 0f, i * 1.1f));
+        var path = Path([.. points]);
+        path.Rebuild();
+        path.RemoveControlPoint(removed);
+        points.RemoveAt(removed);
+        var fresh = Path([.. points]);
+        Assert.Equal(fresh.SampleCount, path.SampleCount);
+        for (var k = 0; k < fresh.SampleCount; k++)
+            Assert.True(Vector3.Distance(fresh.GetSample(k).Position, path.GetSample(k).Position) < 1e-5f, $"sample {k} differs");
+    }
 }
