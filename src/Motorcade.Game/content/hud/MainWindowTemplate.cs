@@ -25,6 +25,7 @@ public static class MainWindowTemplate
         HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 190f));
         play.Transform.Find("Text")?.GameObject.AddComponent<LocalizedText>().Term = "Play";
         var hint = HudStyle.Label(root, "PlayHint", new Vector2(420f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
+        hint.GameObject.AddComponent<LocalizedText>().Term = "Touch to start";
         HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 130f));
 
         var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);

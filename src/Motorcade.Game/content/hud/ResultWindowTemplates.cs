@@ -83,7 +83,7 @@ public static class ResultWindowTemplates
         var window = WindowTemplate.Create<ItemRewardWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
         var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 640f));
-        WindowStyle.Title(panel, "New car!");
+        Localize(WindowStyle.Title(panel, "New car!").Transform, "New car");
         var preview = HudStyle.Icon(panel, "ItemPreview", RewardSprites.Car("preview", 256, HudStyle.Gold, true), 260f);
         HudStyle.At(preview.RectTransform, 0.5f, 0.5f, new Vector2(0f, 70f));
         var section = RewardSectionTemplates.Plain(panel, "NO, THANKS", HudStyle.Retry, HudStyle.RetryLip, "TAKE");

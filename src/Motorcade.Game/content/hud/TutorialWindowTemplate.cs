@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
@@ -29,6 +30,7 @@ public static class TutorialWindowTemplate
             if (side < 0) arrow.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         }
         var text = HudStyle.Label(view, "Text", new Vector2(440f, 60f), "hold and drag to steer", 36f, Color.White, HudStyle.Ink, 3f);
+        text.GameObject.AddComponent<LocalizedText>().Term = "Hold and drag";
         HudStyle.At(text.RectTransform, 0.5f, 0f, new Vector2(0f, 10f));
 
         window._view = view.GameObject;
