@@ -30,6 +30,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         _ttf = LoadTtf();
         for (var i = 0; i < Codepoints.Length; i++) _glyphIndex[Codepoints[i]] = i;
         _fallback = _glyphIndex['?'];
+        // Every band now, at start-up: a band first built mid-race would cost a visible hitch.
+        for (var band = 0; band < Bands.Length; band++) BandFont(band);
         var reference = BandFont(Bands.Length - 1);
         _advance = new float[Codepoints.Length];
         unsafe
