@@ -21,14 +21,19 @@ public sealed class BoidVehicleController : VehicleController
             + GetFollowVelocity(p) * p.FollowPointWeight
             + GetFollowGroupVelocity(p) * p.FollowGroupWeight;
         v.Y = 0f;
-        var length = v.Length();
-        if (length > 0f && length < p.MinSpeed) v = v / length * p.MinSpeed;
         if (p.KeepCrowdHeading)
         {
+            // Before the minimum speed: raising a near-zero pull to it would flip the car's heading whenever
+            // the pull passes through zero.
             push *= p.FlockingWeight;
             push.Y = 0f;
             v = KeepCrowdHeading(v - push, push, group.GetTargetForward(car), group.Movement.Speed, p);
         }
+        var length = v.Length();
+        // A car held to the crowd's heading waits where it is while the crowd stands (the finish): raised to
+        // the minimum speed, its near-zero wish would send it off in a random direction.
+        var raise = !p.KeepCrowdHeading || group.Movement.Speed >= p.MinSpeed;
+        if (raise && length > 0f && length < p.MinSpeed) v = v / length * p.MinSpeed;
         mover.DesiredVelocity = v;
         mover.SetCalculatedVelocity(v);
     }

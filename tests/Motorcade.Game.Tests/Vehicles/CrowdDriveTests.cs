@@ -7,8 +7,14 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
 {
     private const int CARS = 30;
 
-    /// <summary>Frames after a change of shape before the crowd counts as settled (3 s).</summary>
+    /// <summary>Frames after a change into the triangle before the crowd counts as settled (3 s).</summary>
     private const int SETTLE_FRAMES = 150;
+
+    /// <summary>
+    /// Frames after a change into the line (6 s). The line of 30 reaches about 35 units further back than the
+    /// triangle, and a car that never turns round can drop back no faster than the crowd drives.
+    /// </summary>
+    private const int LINE_SETTLE_FRAMES = 300;
 
     [Fact]
     public void Thirty_cars_stay_on_the_road_and_in_formation_under_a_scripted_finger()
@@ -20,13 +26,13 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
         // (frames, finger: null = no touch, 0 = held still, ±1 = dragging 5 px a frame)
         var script = new List<(int Frames, float? Drag, string Name)>
         {
-            (400, null, "gather"),
+            (250, null, "gather"),
             (25, -1f, "drag left"),
-            (250, 0f, "hold"),
-            (300, null, "release"),
+            (400, 0f, "hold"),
+            (250, null, "release"),
             (50, 1f, "drag right"),
-            (150, 0f, "hold again"),
-            (300, null, "release again"),
+            (320, 0f, "hold again"),
+            (180, null, "release again"),
         };
 
         var worstSlot = 0f;
@@ -57,7 +63,7 @@ public sealed class CrowdDriveTests(ITestOutputHelper output)
                 // The cars start in a heap behind the crowd; what counts is how they drive once gathered.
                 if (name == "gather") continue;
 
-                var settled = sinceChange > SETTLE_FRAMES;
+                var settled = sinceChange > (group.ShapeIndex == 1 ? LINE_SETTLE_FRAMES : SETTLE_FRAMES);
                 for (var i = 0; i < group.VehicleCount; i++)
                 {
                     var car = group.GetVehicle(i);

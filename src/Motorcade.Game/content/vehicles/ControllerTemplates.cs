@@ -24,23 +24,33 @@ public static class ControllerTemplates
         FollowPointWeight = 8f,     // stiff pull to the slot: a tidy shape, about 0.7 units of lag at cruise
         FollowGroupWeight = 0f,     // the slot already trails the crowd object; pulling to it would bunch the front
         MinSpeed = 3f,
+        // A car ahead of its slot eases off, to a quarter of the crowd's speed at the least; it never turns
+        // round. Within 20° of the crowd's heading: sideways moves read as lane changes, not swerves.
+        KeepCrowdHeading = true,
+        MinPace = 0.25f,
+        MaxHeadingAngle = 20f,
     };
 
     /// <summary>
-    /// Sprint flocking, in the two-column line. The line reaches much further back than the triangle, so
-    /// here cars mostly keep the crowd's pace and ease back into place: a stiff pull would turn the cars
-    /// at the back round to chase slots behind them.
+    /// Sprint flocking, in the two-column line. The line of 30 reaches about 35 units further back than the
+    /// triangle: the back cars ease off to a quarter of the crowd's speed and drop into place over a few
+    /// seconds, keeping their order, while the front of the line is already formed.
     /// </summary>
     public static readonly BoidControllerParams SprintParams = new()
     {
-        AvoidDistance = 1f,         // columns are 1.1 apart
+        // Wider than in the triangle: cars of one triangle row fall back side by side while they close into
+        // two columns, and must keep apart until they are staggered. On their slots neighbours are 1.9 apart.
+        AvoidDistance = 1.5f,
         AvoidSpeed = 10f,
         MoveCenterWeight = 0f,      // the line is long and thin: no pull to its middle
-        MatchVelocityWeight = 0.8f, // keep the crowd's pace while dropping back
+        MatchVelocityWeight = 0.8f, // keep the crowd's pace in the line
         FlockingWeight = 1f,
         FollowPointWeight = 2.5f,   // still closes the columns sideways in about half a second
         FollowGroupWeight = 0f,
         MinSpeed = 3f,
+        KeepCrowdHeading = true,
+        MinPace = 0.25f,
+        MaxHeadingAngle = 20f,
     };
 
     public static GameObject CreateLeaderTemplate()
