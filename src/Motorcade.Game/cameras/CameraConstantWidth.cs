@@ -58,7 +58,9 @@ public sealed class CameraConstantWidth : Behaviour
             componentCamera.OrthographicSize = MathUtil.Lerp(_initialSize * _targetAspect / aspect, _initialSize, WidthOrHeight);
             return;
         }
-        var vertical = CalcVerticalFov(_horizontalFov, aspect);
+        // A phone is never wider than the design shape; a desktop window can be. Keeping the width there
+        // would shrink the view ahead to a sliver, so wider windows keep the design's height instead.
+        var vertical = MathF.Max(CalcVerticalFov(_horizontalFov, aspect), _initialFov);
         var fov = MathUtil.Lerp(vertical, _initialFov, WidthOrHeight);
         componentCamera.FieldOfView = fov;
         if (Transform.Parent is { } parent)

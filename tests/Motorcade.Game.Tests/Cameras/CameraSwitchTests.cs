@@ -97,8 +97,9 @@ public sealed class CameraSwitchTests
     }
 
     [Theory]
-    [InlineData(0f, 1.125f)]   // twice as wide as 9:16
+    [InlineData(0f, 1.125f)]   // twice as wide as 9:16: a desktop window keeps the design's height instead
     [InlineData(0f, 0.28125f)] // twice as tall
+    [InlineData(0f, 0.5625f)]  // the design shape itself
     [InlineData(1f, 1.125f)]
     public void Constant_width_keeps_the_design_angle_across_or_the_initial_angle_up(float widthOrHeight, float aspect)
     {
@@ -111,7 +112,8 @@ public sealed class CameraSwitchTests
         width.WidthOrHeight = widthOrHeight;
         width.Apply();
         var designHorizontal = Horizontal(CameraRigTemplate.MAIN_FOV + 20f, 360f / 640f);
-        if (widthOrHeight == 0f) Assert.Equal(designHorizontal, Horizontal(main.FieldOfView, fixture.Runtime.Screen.Aspect), 2);
+        if (widthOrHeight == 0f && fixture.Runtime.Screen.Aspect <= 360f / 640f + 1e-3f)
+            Assert.Equal(designHorizontal, Horizontal(main.FieldOfView, fixture.Runtime.Screen.Aspect), 2);
         else Assert.Equal(CameraRigTemplate.MAIN_FOV + 20f, main.FieldOfView, 3);
         Assert.All(rig._cameras, c => Assert.Equal(main.FieldOfView, c.camera!.FieldOfView, 3));
     }
