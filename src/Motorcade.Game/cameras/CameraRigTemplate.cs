@@ -47,8 +47,9 @@ public static class CameraRigTemplate
 
         controller._cameras =
         [
-            // Close behind the player's car while the level waits for the first touch.
-            View(root, CameraTypeEnum.START, new Vector3(0f, 6f, -10f), new Vector3(0f, 0.5f, 5f)),
+            // Close behind the player's car while the level waits for the first touch, looking down on it
+            // so that it sits in the middle of the screen, clear of the play button below.
+            View(root, CameraTypeEnum.START, new Vector3(0f, 7f, -11f), new Vector3(0f, 0f, -1.5f)),
             // Cruising: high enough to see the whole triangle of a big crowd and the road ahead.
             View(root, CameraTypeEnum.SLOW, new Vector3(0f, 15f, -21f), new Vector3(0f, 0f, -2f)),
             // Finger held: further back and higher, more road ahead for the faster line.
