@@ -8,6 +8,7 @@ namespace Motorcade.Benchmarks.Crowd;
 /// so the cost grows with the square of the crowd.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class CrowdFrameBenchmark
 {

@@ -156,4 +156,42 @@ public sealed class ControllerTests
         Assert.Null(controller.GetSteeringFromType<SteerForPathFollow>());
         Assert.Same(car, controller.GetSteeringFromType<SteerForGroupPoint>()!.Vehicle);
     }
+
+    public static TheoryData<Vector3, float> WishesAgainstTheCrowd => new()
+    {
+        { new Vector3(0, 0, -40), 12f },    // slot far behind at sprint: the wish points straight back
+        { new Vector3(9, 0, -20), 12f },    // behind and aside
+        { new Vector3(-30, 0, 1), 8f },     // almost square to the crowd
+        { new Vector3(0, 0, -5), 0f },      // the crowd stands (the finish)
+        { new Vector3(0, 0, -5), float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(WishesAgainstTheCrowd))]
+    public void A_car_held_to_the_crowds_heading_never_asks_to_turn_round(Vector3 wish, float crowdSpeed)
+    {
+        var p = new BoidControllerParams { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
+        var v = BoidVehicleController.KeepCrowdHeading(wish, Vector3.Zero, Vector3.UnitZ, crowdSpeed, p);
+
+        Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Z), $"{v}");
+        var speed = float.IsFinite(crowdSpeed) ? crowdSpeed : 0f;
+        Assert.True(v.Z >= 0.25f * speed - 1e-4f, $"pace {v.Z} below a quarter of {speed}");
+        Assert.True(MathF.Abs(v.X) <= v.Z * MathF.Tan(20f * MathF.PI / 180f) + 1e-4f, $"{v} leaves the 20° cone");
+    }
+
+    [Fact]
+    public void A_car_dropping_back_heads_straight_for_its_slot_and_a_car_in_step_is_left_alone()
+    {
+        var p = new BoidControllerParams { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
+        // In step: the crowd's speed with a small correction passes unchanged.
+        var inStep = new Vector3(0.5f, 0, 11f);
+        Assert.Equal(inStep, BoidVehicleController.KeepCrowdHeading(inStep, Vector3.Zero, Vector3.UnitZ, 12f, p));
+        // Far ahead of its slot: the correction (wish − crowd velocity) is shortened, not bent, so the car moves
+        // straight towards its slot as the crowd sees it, at three quarters of the crowd's speed.
+        var wish = new Vector3(2f, 0, 12f - 30f);
+        var v = BoidVehicleController.KeepCrowdHeading(wish, Vector3.Zero, Vector3.UnitZ, 12f, p);
+        var correction = v - new Vector3(0, 0, 12f);
+        Assert.Equal(-9f, correction.Z, 3);
+        Assert.Equal(2f * 9f / 30f, correction.X, 3);
+    }
 }
