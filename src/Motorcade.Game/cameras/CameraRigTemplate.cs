@@ -42,6 +42,8 @@ public static class CameraRigTemplate
         // Finger down and up: quick enough to feel the surge, slow enough not to jolt.
         brain.CustomBlends.Add(new CameraBlendRule(Name(CameraTypeEnum.SLOW), Name(CameraTypeEnum.FAST), new CameraBlend(CameraBlendStyle.EaseInOut, 0.6f)));
         brain.CustomBlends.Add(new CameraBlendRule(Name(CameraTypeEnum.FAST), Name(CameraTypeEnum.SLOW), new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f)));
+        // A new level: cut to its start view; a blend would swoop from the last level's finish across the fields.
+        brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.AnyCamera, Name(CameraTypeEnum.START), new CameraBlend(CameraBlendStyle.Cut, 0f)));
         var width = main.AddComponent<CameraConstantWidth>();
         width.WidthOrHeight = 0f;   // portrait game: keep the road's width in view on every window shape
 
