@@ -18,15 +18,15 @@ internal sealed class CrowdScene : IDisposable, ILevelTrack
         Runtime = new Runtime();
         var track = new GameObject("Track");
         Path = track.AddComponent<SplinePath>();
-        // Long enough for every measured frame (the crowd covers 0.16 units a frame), no longer: the
-        // path's nearest-point search scans all of its samples.
+        // Long enough for every measured frame: the crowd covers 0.16 units a frame and a run measures tens
+        // of thousands of them; a crowd that reached the end would stand still and cost next to nothing.
         Path.SampleRate = 1f;
-        Path.SetControlPoints([new Vector3(0, 0, 0), new Vector3(0, 0, 3000)]);
+        Path.SetControlPoints([new Vector3(0, 0, 0), new Vector3(0, 0, 20000)]);
         var physics = PhysicsWorld.Attach(Runtime);
         VehiclePhysics.ConfigureLayers(physics);
         var road = new GameObject("Road") { Layer = VehicleLayers.ROAD };
         road.AddComponent<MeshCollider>().SetMesh(
-            [new Vector3(-20, 0, -100), new Vector3(-20, 0, 3100), new Vector3(20, 0, -100), new Vector3(20, 0, 3100)],
+            [new Vector3(-20, 0, -100), new Vector3(-20, 0, 20100), new Vector3(20, 0, -100), new Vector3(20, 0, 20100)],
             [0, 1, 2, 2, 1, 3]);
         LevelTrack.Set(Runtime, this);
 
