@@ -114,16 +114,28 @@ public abstract class VehicleMovement : Behaviour
 
     public RaycastHit? LastHitInfo => _lastHitInfo;
 
-    public bool IsOnGround => _lastHitInfo is { } hit && hit.Distance < _checkGroundDistance;
+    public bool IsOnGround => _lastHitInfo is { } hit && GroundDistance(hit) < _checkGroundDistance;
 
-    public bool CanAccelerating => _lastHitInfo is { } hit && hit.Distance < _moveWithDistanceToGround;
+    public bool CanAccelerating => _lastHitInfo is { } hit && GroundDistance(hit) < _moveWithDistanceToGround;
+
+    /// <summary>
+    /// How far above the object the ground ray starts. High enough that an object driven level into a
+    /// rising road (the crowd object is) still finds the surface above its feet and climbs onto it.
+    /// </summary>
+    public const float GROUND_RAY_LIFT = 1f;
+
+    /// <summary>
+    /// A hit's distance as measured from 0.1 above the object, the measure the ground settings use;
+    /// below 0.1 the object is under the surface.
+    /// </summary>
+    public static float GroundDistance(RaycastHit hit) => hit.Distance - GROUND_RAY_LIFT + 0.1f;
 
     public Vector3 GroundNormal => _lastHitInfo is { } hit ? hit.Normal : Vector3.Zero;
 
     /// <summary>The ground normal, or world up in the air: a look rotation needs some up.</summary>
     protected Vector3 GroundUpOrWorldUp => _lastHitInfo is { } hit && hit.Normal.LengthSquared() > 1e-6f ? hit.Normal : Vector3.UnitY;
 
-    public (Vector3 Origin, Vector3 Direction) RayToGround => (Position + Transform.Up * 0.1f, -Transform.Up);
+    public (Vector3 Origin, Vector3 Direction) RayToGround => (Position + Transform.Up * GROUND_RAY_LIFT, -Transform.Up);
 
     protected override void Awake()
     {
@@ -142,7 +154,7 @@ public abstract class VehicleMovement : Behaviour
             return false;
         }
         hitInfo = hit;
-        return hit.Distance < _checkGroundDistance;
+        return GroundDistance(hit) < _checkGroundDistance;
     }
 
     /// <summary>The vector projected onto the ground plane under the object, when there is ground.</summary>
@@ -204,11 +216,16 @@ public abstract class VehicleMovement : Behaviour
             // the road, the ray would miss and the car would drop forever.
             if (_lastHitInfo is { } hit && Vector3.Dot(fall, g) > 0f)
             {
-                var room = MathF.Max(0f, hit.Distance - 0.1f);
+                var room = MathF.Max(0f, GroundDistance(hit) - 0.1f);
                 var along = Vector3.Dot(fall, g);
                 if (along > room) fall *= room / along;
             }
             delta += fall;
+        }
+        else if (_useGravity && _lastHitInfo is { } ground && GroundDistance(ground) < 0.1f)
+        {
+            // Under the surface (a rise in the road): step up onto it.
+            delta -= g * (0.1f - GroundDistance(ground));
         }
 
         if (Rigidbody is null || Rigidbody.IsKinematic) Transform.Position += delta;

@@ -145,4 +145,34 @@ public sealed class GameFlowTests
         Assert.True(game.StepUntil(() => driver.Transform.Position.Z > start + 3f || driver.Group is not null, 60 * 10));
         Assert.True(driver.Transform.Position.Z > start + 3f, "the car drove off ahead of the crowd before it was caught");
     }
+
+    [Fact]
+    public void The_crowd_climbs_a_rise_in_the_road_and_comes_down_the_other_side()
+    {
+        var hill = new Content.Levels.LevelFile
+        {
+            Id = 1,
+            Track = [new(0, 0, 0), new(0, 0, 40), new(0, 2, 70), new(0, 4, 100), new(0, 2, 130), new(0, 0, 160), new(0, 0, 200)],
+            Cars = [new Content.Levels.LevelCar(0.45f, 0f, null, null), new Content.Levels.LevelCar(0.5f, 1.5f, null, null)],
+            Scenery = 0f,
+        };
+        using var game = new GameFlowFixture(levels: [hill]);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var won = false;
+        loop.Victory += () => won = true;
+        loop.LaunchLevel();
+        var crowd = loop.Session.Level!.PlayerGroup!;
+        var path = loop.Session.Level.Path!;
+        var worst = 0f;
+        Assert.True(game.StepUntil(() =>
+        {
+            if (crowd.Size > 0)
+                foreach (var car in crowd.Vehicles)
+                    worst = MathF.Max(worst, MathF.Abs(car.Transform.Position.Y - path.GetNearestSample(car.Transform.Position).Position.Y));
+            return won;
+        }, 60 * 60), $"the level was not won; crowd at {crowd.Transform.Position}");
+        Assert.True(worst < 0.6f, $"a car left the road surface by {worst}");
+        Assert.Equal(3, crowd.Size);
+    }
 }
