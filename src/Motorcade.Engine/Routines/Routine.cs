@@ -23,6 +23,9 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>The exception that ended the routine, if one did; a routine waiting on this one can react to it.</summary>
+    public Exception? Error { get; internal set; }
+
     internal object? Waiting { get; set; }
 
     public void Stop()

@@ -73,6 +73,7 @@ public sealed class RoutineScheduler
         catch (Exception e)
         {
             r.Stop();
+            r.Error = e;
             _runtime.Log.Exception(e, r.Owner is { } o ? $"routine of {o.GetType().Name} on {o.Name}" : "routine");
         }
     }

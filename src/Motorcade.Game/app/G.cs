@@ -129,21 +129,21 @@ public sealed class G : Singleton<G>
                 loader = (ILoader?)Loader.Instance ?? new NullLoader();
             })) yield break;
 
-        if (!Run(loader!.Load(_sdk, 0.2f), out var sdkStep)) yield break;
+        var sdkStep = StartRoutine(loader!.Load(_sdk, 0.2f));
         yield return sdkStep;
-        if (StartupError is not null) yield break;
-        if (!Run(loader.Load(new TimeRewards(), 0.5f), out var timeStep)) yield break;
+        if (Failed(sdkStep)) yield break;
+        var timeStep = StartRoutine(loader.Load(new TimeRewards(), 0.5f));
         yield return timeStep;
-        if (StartupError is not null) yield break;
+        if (Failed(timeStep)) yield break;
 
         if (!Step(() =>
             {
                 Game!.Init();
                 Game.CreateLevel();
             })) yield break;
-        if (!Run(loader.Load(null, 1f), out var last)) yield break;
+        var last = StartRoutine(loader.Load(null, 1f));
         yield return last;
-        if (StartupError is null) loader.Close();
+        if (!Failed(last)) loader.Close();
     }
 
     // Both are created at once; frames go on while they load.
@@ -170,37 +170,12 @@ public sealed class G : Singleton<G>
         }
     }
 
-    // A loader routine runs under a guard so that an error inside a step stops start-up as well.
-    private bool Run(IEnumerator routine, out Routine handle)
+    // A loader step that throws ends its routine with the error; start-up stops there too.
+    private bool Failed(Routine step)
     {
-        handle = StartRoutine(Guard(routine));
-        return StartupError is null;
-    }
-
-    private IEnumerator Guard(IEnumerator routine)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        while (stack.Count > 0)
-        {
-            object? current;
-            try
-            {
-                if (!stack.Peek().MoveNext())
-                {
-                    stack.Pop();
-                    continue;
-                }
-                current = stack.Peek().Current;
-            }
-            catch (Exception e)
-            {
-                Fail(e);
-                yield break;
-            }
-            if (current is IEnumerator nested) stack.Push(nested);
-            else yield return current;
-        }
+        if (step.Error is not { } error) return false;
+        Fail(error);
+        return true;
     }
 
     private void Fail(Exception e)
