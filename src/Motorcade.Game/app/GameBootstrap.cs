@@ -70,13 +70,8 @@ public static class GameBootstrap
         // Three crowd cars behind a gold leader: what the game is about, before a word is read.
         var cars = UiFactory.CreateElement("Cars", canvas.Transform, new Vector2(420, 200));
         cars.AnchoredPosition3D = new Vector3(0, 210, 0);
-        (float X, float Y, Color Body)[] crowd =
-        [
-            (-120, -40, new Color(0.25f, 0.45f, 0.95f)),
-            (120, -40, new Color(0.25f, 0.45f, 0.95f)),
-            (0, -70, new Color(0.25f, 0.45f, 0.95f)),
-            (0, 40, HudStyle.Gold),
-        ];
+        var blue = new Color(0.25f, 0.45f, 0.95f);
+        (float X, float Y, Color Body)[] crowd = [(-120, -40, blue), (120, -40, blue), (0, -70, blue), (0, 40, HudStyle.Gold)];
         foreach (var (x, y, body) in crowd)
         {
             var car = UiFactory.CreateImage("Car", cars, new Vector2(130, 130), RewardSprites.Car("loading", 160, body, true));

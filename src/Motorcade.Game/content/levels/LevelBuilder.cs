@@ -69,9 +69,7 @@ public static class LevelBuilder
         {
             var zone = Child(zones, "DriveZone");
             var sample = path.Evaluate(from);
-            zone.Transform.Position = sample.Position;
-            var flat = new Vector3(sample.Forward.X, 0f, sample.Forward.Z);
-            zone.Transform.Rotation = MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
+            zone.Transform.SetPositionAndRotation(sample.Position, FacingAlong(sample));
             DriveZone.Build(zone, file.RoadWidth, list);
         }
 
@@ -117,10 +115,15 @@ public static class LevelBuilder
     {
         var sample = path.Evaluate(at);
         var clone = EngineObject.Instantiate(template, parent.Transform);
-        clone.Transform.Position = sample.Position + sample.Right * side;
-        var flat = new Vector3(sample.Forward.X, 0f, sample.Forward.Z);
-        clone.Transform.Rotation = MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
+        clone.Transform.SetPositionAndRotation(sample.Position + sample.Right * side, FacingAlong(sample));
         return clone;
+    }
+
+    /// <summary>Upright, facing along the track: things stand level even on a slope.</summary>
+    private static Quaternion FacingAlong(SplineSample sample)
+    {
+        var flat = new Vector3(sample.Forward.X, 0f, sample.Forward.Z);
+        return MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
     }
 
     private static void BuildRoad(GameObject root, SplinePath path, float width)
