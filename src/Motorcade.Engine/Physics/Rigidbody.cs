@@ -19,86 +19,48 @@ public sealed class Rigidbody : Behaviour
     public float Mass
     {
         get;
-        set
-        {
-            var mass = float.IsFinite(value) && value > 1e-6f ? value : 1e-6f;
-            if (field == mass) return;
-            field = mass;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, float.IsFinite(value) && value > 1e-6f ? value : 1e-6f);
     } = 1f;
 
     public bool UseGravity
     {
         get;
-        set
-        {
-            if (field == value) return;
-            field = value;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, value);
     } = true;
 
     /// <summary>A kinematic body ignores gravity, forces and contacts and moves only where it is told to.</summary>
     public bool IsKinematic
     {
         get;
-        set
-        {
-            if (field == value) return;
-            field = value;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Linear drag: velocity shrinks by the factor 1 / (1 + drag × step) every step.</summary>
     public float Drag
     {
         get;
-        set
-        {
-            var drag = float.IsFinite(value) && value > 0f ? value : 0f;
-            if (field == drag) return;
-            field = drag;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, NonNegative(value));
     }
 
     /// <summary>Angular drag, as <see cref="Drag"/> for the spin.</summary>
     public float AngularDrag
     {
         get;
-        set
-        {
-            var drag = float.IsFinite(value) && value > 0f ? value : 0f;
-            if (field == drag) return;
-            field = drag;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, NonNegative(value));
     } = 0.05f;
 
     /// <summary>World axes the body may not move along or turn about (dynamic bodies only).</summary>
     public RigidbodyConstraints Constraints
     {
         get;
-        set
-        {
-            if (field == value) return;
-            field = value;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Sweeps this body against fast tunnelling through thin surfaces. Costly: use it on a few bodies.</summary>
     public bool ContinuousCollision
     {
         get;
-        set
-        {
-            if (field == value) return;
-            field = value;
-            State?.World.OnRigidbodySettingsChanged(State);
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Linear velocity in world space. A kinematic body keeps it as a value but is not moved by it.</summary>
@@ -247,4 +209,14 @@ public sealed class Rigidbody : Behaviour
     {
         if (State is { } s) s.World.RemoveRigidbody(s);
     }
+
+    // A settings change reaches the physics body at the next step, and only when something changed.
+    private void Change<T>(ref T store, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(store, value)) return;
+        store = value;
+        State?.World.OnRigidbodySettingsChanged(State);
+    }
+
+    private static float NonNegative(float value) => float.IsFinite(value) && value > 0f ? value : 0f;
 }
