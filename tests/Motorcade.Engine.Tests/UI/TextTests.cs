@@ -78,14 +78,22 @@ public sealed class TextTests
         var bar = UiFactory.CreateImage("bar", rig.Root, new Vector2(300, 20));
         bar.Type = ImageType.Filled;
         for (var i = 0; i < 5; i++) rig.Frame();
+        // Run the measured work first as well, so that first calls and the runtime's re-compilation of
+        // hot methods are over before counting: only the steady frame is measured.
+        SteadyFrames(rig, bar, 200);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        SteadyFrames(rig, bar, 50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(button);
+    }
+
+    private static void SteadyFrames(UiRig rig, Image bar, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
-            bar.FillAmount = i / 50f;
+            bar.FillAmount = (i % 50) / 50f;
             rig.Ui.Rebuild();
             _ = rig.Ui.Raycast(new Vector2(270, 480));
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotNull(button);
     }
 }
