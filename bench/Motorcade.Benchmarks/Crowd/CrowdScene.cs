@@ -4,6 +4,10 @@ using Motorcade.Engine.Physics;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Benchmarks.Crowd;
 

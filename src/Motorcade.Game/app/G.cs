@@ -5,8 +5,10 @@ using Motorcade.Engine.Resources;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.App;
 

@@ -3,8 +3,9 @@ using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.UI;
-using Motorcade.Game.Cameras;
 using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Audio;
+using Motorcade.Game.Content.Cameras;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Obstacles;
@@ -12,8 +13,8 @@ using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Services;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Util;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.App;
 

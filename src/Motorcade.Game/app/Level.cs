@@ -6,6 +6,10 @@ using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Util;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.App;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Motorcade.Engine;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 

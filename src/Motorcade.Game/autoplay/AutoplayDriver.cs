@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Input;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Autoplay;
 

@@ -5,6 +5,8 @@ using Motorcade.Engine.Physics;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.Obstacles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Autoplay;
 

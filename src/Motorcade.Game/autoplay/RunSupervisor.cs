@@ -2,7 +2,9 @@ using game;
 using Motorcade.Engine;
 using Motorcade.Game.App;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Rules;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Autoplay;
 

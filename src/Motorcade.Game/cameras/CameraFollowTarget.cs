@@ -2,7 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Easing;
 using Motorcade.Engine.Tweens;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Cameras;
 

@@ -1,6 +1,6 @@
 using game;
-using Motorcade.Game.App;
 using Motorcade.Game.Persistence;
+using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Economy;
 

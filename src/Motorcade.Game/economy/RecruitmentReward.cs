@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Economy;
 

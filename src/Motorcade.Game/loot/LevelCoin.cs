@@ -1,10 +1,10 @@
+using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Vehicles;
-using game;
 
 namespace Motorcade.Game.Loot;
 

@@ -6,7 +6,7 @@ using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Tweens;
 using Motorcade.Game.UI.Windows;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Loot;
 

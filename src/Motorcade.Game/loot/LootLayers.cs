@@ -1,5 +1,5 @@
 using Motorcade.Engine.Physics;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Loot;
 

@@ -1,10 +1,10 @@
 using System.Collections;
+using game;
 using Motorcade.Engine;
 using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Services;
 using Motorcade.Game.Util;
-using game;
 
 namespace Motorcade.Game.Loot;
 

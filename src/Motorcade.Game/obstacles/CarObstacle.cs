@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Obstacles;
 

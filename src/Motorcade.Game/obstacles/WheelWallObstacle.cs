@@ -26,7 +26,7 @@ public sealed class WheelWallObstacle : Behaviour
         GameObject.GetComponentsInChildren(_wheels);
         foreach (var wheel in _wheels)
         {
-            wheel.GameObject.Layer = Vehicles.VehicleLayers.IGNORE_PLAYER;
+            wheel.GameObject.Layer = Vehicles.Movement.VehicleLayers.IGNORE_PLAYER;
             wheel.IsKinematic = true;
         }
     }

@@ -1,6 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
-using Motorcade.Game.App;
+using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Services;
 

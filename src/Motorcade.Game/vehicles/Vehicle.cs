@@ -1,5 +1,8 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.Vehicles;
 

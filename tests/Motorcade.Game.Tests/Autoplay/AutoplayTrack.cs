@@ -4,6 +4,7 @@ using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Tests.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Autoplay;
 

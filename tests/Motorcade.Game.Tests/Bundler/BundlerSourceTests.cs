@@ -1,7 +1,7 @@
 using game;
 using Motorcade.Bundler;
-using Store = Motorcade.Game.Configs.Configs;
 using Motorcade.Game.Tests.Util;
+using Store = Motorcade.Game.Configs.Configs;
 
 namespace Motorcade.Game.Tests.Bundler;
 

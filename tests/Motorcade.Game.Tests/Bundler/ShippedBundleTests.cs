@@ -1,8 +1,8 @@
 using game;
 using Motorcade.Bundler;
+using Motorcade.Game.Tests.Util;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
-using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Bundler;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
 using Motorcade.Game.Cameras;
+using Motorcade.Game.Content.Cameras;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Tests.Vehicles;
 

@@ -3,9 +3,9 @@ using Motorcade.Game.Configs;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Meta;
 using Motorcade.Game.Tests.Schema;
+using Motorcade.Game.Tests.Util;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
-using Motorcade.Game.Tests.Util;
 
 namespace Motorcade.Game.Tests.Configs;
 

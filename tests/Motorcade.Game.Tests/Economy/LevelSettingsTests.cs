@@ -1,5 +1,5 @@
 using game;
-using Motorcade.Game.App;
+using Motorcade.Game.Rules;
 using static Motorcade.Game.Tests.Economy.PlayerStateFixture;
 
 namespace Motorcade.Game.Tests.Economy;

@@ -87,7 +87,7 @@ public sealed class PlayerProgressTests
     [Fact]
     public void Without_tutorial_levels_the_tutorial_is_always_over()
     {
-        App.GameSettings.Load(Levels([], [D1, D2, D3], null, [EnumLevelType.COMMON]), Buffs());
+        Rules.GameSettings.Load(Levels([], [D1, D2, D3], null, [EnumLevelType.COMMON]), Buffs());
         var progress = new PlayerProgress();
         progress.Load(Data(1));
         Assert.True(progress.TutorialIsOver);

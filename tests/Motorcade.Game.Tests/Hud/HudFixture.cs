@@ -8,6 +8,8 @@ using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Hud;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.UI.Windows;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Hud;
 

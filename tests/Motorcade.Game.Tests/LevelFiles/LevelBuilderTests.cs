@@ -5,6 +5,7 @@ using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.LevelFiles;
 

@@ -4,7 +4,7 @@ using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Obstacles;
 using Motorcade.Game.Tests.Vehicles;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Obstacles;
 

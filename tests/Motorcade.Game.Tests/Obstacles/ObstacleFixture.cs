@@ -3,6 +3,8 @@ using Motorcade.Engine;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Tests.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Obstacles;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Obstacles;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Obstacles;
 

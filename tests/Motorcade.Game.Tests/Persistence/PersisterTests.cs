@@ -4,8 +4,8 @@ using game;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
-using Motorcade.Game.Util;
 using Motorcade.Game.Tests.Util;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Tests.Persistence;
 

@@ -4,6 +4,7 @@ using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

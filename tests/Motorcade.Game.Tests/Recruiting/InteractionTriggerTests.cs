@@ -5,6 +5,8 @@ using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Tests.Vehicles;
 using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Game.Tests.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Game.Tests.Vehicles;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

@@ -4,7 +4,7 @@ using Motorcade.Engine.Cameras;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.UI.Windows;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

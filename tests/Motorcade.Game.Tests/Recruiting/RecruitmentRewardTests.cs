@@ -5,6 +5,7 @@ using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 

@@ -1,8 +1,9 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
 using Motorcade.Engine.Platform;
-using Motorcade.Game.App;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Tests.Sound;
 

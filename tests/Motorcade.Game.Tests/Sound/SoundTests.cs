@@ -1,7 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
 using Motorcade.Engine.Platform;
-using Motorcade.Game.App;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;

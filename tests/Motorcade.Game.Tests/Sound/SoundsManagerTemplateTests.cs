@@ -1,5 +1,6 @@
 using Motorcade.Engine;
-using Motorcade.Game.App;
+using Motorcade.Game.Content.Audio;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;

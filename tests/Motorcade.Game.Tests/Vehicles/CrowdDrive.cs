@@ -2,6 +2,10 @@ using System.Numerics;
 using Motorcade.Engine.Input;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

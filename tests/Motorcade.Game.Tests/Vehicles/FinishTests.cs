@@ -1,6 +1,6 @@
 using System.Numerics;
-using Motorcade.Game.Vehicles;
 using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -1,9 +1,13 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
 using Motorcade.Game.Cameras;
+using Motorcade.Game.Content.Cameras;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Services;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -3,6 +3,9 @@ using Motorcade.Engine;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

@@ -1,4 +1,4 @@
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Vehicles;
 

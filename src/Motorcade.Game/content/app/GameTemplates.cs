@@ -1,5 +1,5 @@
-using Motorcade.Engine;
 using System.Numerics;
+using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Resources;

@@ -11,6 +11,8 @@ using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Services;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Levels;
 

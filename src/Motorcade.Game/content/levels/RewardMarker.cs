@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Content.Levels;
 

@@ -4,7 +4,7 @@ using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Game.Obstacles;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Obstacles;
 

@@ -5,7 +5,7 @@ using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Obstacles;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Obstacles;
 

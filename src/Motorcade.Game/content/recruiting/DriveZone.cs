@@ -3,6 +3,8 @@ using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Recruiting;
 

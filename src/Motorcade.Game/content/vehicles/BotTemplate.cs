@@ -2,6 +2,8 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.Content.Vehicles;
 

@@ -1,5 +1,6 @@
 using Motorcade.Engine;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Game.Vehicles.Steerings;
 
 namespace Motorcade.Game.Content.Vehicles;
 

@@ -1,7 +1,8 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Splines;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Vehicles;
 

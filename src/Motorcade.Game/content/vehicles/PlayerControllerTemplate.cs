@@ -1,5 +1,6 @@
 using Motorcade.Engine;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
+using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Content.Vehicles;
 

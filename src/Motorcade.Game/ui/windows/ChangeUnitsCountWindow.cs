@@ -1,6 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.UI.Windows;
 

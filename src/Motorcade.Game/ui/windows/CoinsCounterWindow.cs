@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
 using Motorcade.Engine.Tweens;
@@ -8,7 +9,6 @@ using Motorcade.Engine.UI;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
-using game;
 
 namespace Motorcade.Game.UI.Windows;
 

@@ -1,5 +1,5 @@
 using Motorcade.Game.App;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.UI.Windows;
 

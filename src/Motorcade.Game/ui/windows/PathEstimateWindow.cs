@@ -1,7 +1,7 @@
 using System.Globalization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.UI.Windows;
 

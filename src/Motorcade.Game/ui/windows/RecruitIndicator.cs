@@ -3,7 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Cameras;
-using Motorcade.Game.Vehicles;
+using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.UI.Windows;
 

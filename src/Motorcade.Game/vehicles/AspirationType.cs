@@ -1,9 +1,0 @@
-namespace Motorcade.Game.Vehicles;
-
-/// <summary>How an interpolator approaches its desired value.</summary>
-public enum AspirationType
-{
-    LERP = 0,
-    MOVE_TOWARDS = 1,
-    INSTANT = 2,
-}

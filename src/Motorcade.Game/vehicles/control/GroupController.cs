@@ -1,0 +1,140 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Splines;
+using Motorcade.Game.Cameras;
+using Motorcade.Game.Vehicles.Crowd;
+using Motorcade.Game.Vehicles.Movement;
+
+namespace Motorcade.Game.Vehicles.Control;
+
+/// <summary>
+/// Turns the finger into the crowd object's wanted velocity: always towards a point 10 units ahead on the
+/// level's path, biased sideways by the slider; ends the level when that point reaches the path's end.
+/// </summary>
+public sealed class GroupController : Behaviour
+{
+    private const float LOOK_AHEAD = 10f;
+
+    private bool _canWork;
+    /// <summary>The crowd's speed without touch.</summary>
+    public float _speed = 8f;
+    /// <summary>Added while the finger is down.</summary>
+    public float _addSpeed = 4f;
+    public float _forwardSpeed = 1f;
+    public float _strafeSpeed = 0.3f;
+    public float _checkDistance = 2f;
+    public int _groundLayerMask = VehicleLayers.GroundMask;
+    public float _maxStrafeDistance = 0.3f;
+    private float _currentSpeed;
+    private PlayerInput? _input;
+    private SplinePath? _path;
+    private Vector3 _forwardOffset;
+    private Vector3 _strafeOffset;
+    private bool _finished;
+
+    public VehicleGroup? Owner { get; private set; }
+
+    public SplineSample CurrentPathPoint { get; private set; }
+
+    public float ChillSpeed => _speed;
+
+    public float CurrentSpeed => _currentSpeed;
+
+    public bool CanWork => _canWork;
+
+    public PlayerInput Input => _input ?? throw new NullReferenceException($"The controller {Name} has no player input.");
+
+    /// <summary>The path it steers along; the current level's unless set.</summary>
+    public SplinePath? Path
+    {
+        get => _path;
+        set => _path = value;
+    }
+
+    protected override void Awake()
+    {
+        _path ??= LevelTrack.PathOf(Runtime);
+        _input = GetComponent<PlayerInput>() ?? throw new NullReferenceException($"The controller {Name} has no player input.");
+        _input.HasInput.Changed += ToggleInput;
+        _currentSpeed = _speed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_input is not null) _input.HasInput.Changed -= ToggleInput;
+    }
+
+    public void SetVehicle(VehicleGroup group)
+    {
+        Owner = group;
+        _path ??= LevelTrack.PathOf(Runtime);
+        if (_path is not null) CurrentPathPoint = _path.GetNearestSample(group.Transform.Position + Transform.Forward * 2f);
+    }
+
+    public void Enable() => _canWork = true;
+
+    public void Disable() => _canWork = false;
+
+    public void ToggleInput(bool hasInput)
+    {
+        if (!_canWork) return;
+        _currentSpeed = _speed + (hasInput ? _addSpeed : 0f);
+        CameraManager.Activate(hasInput ? CameraTypeEnum.FAST : CameraTypeEnum.SLOW);
+    }
+
+    protected override void Update()
+    {
+        if (!_canWork || Owner is null || Owner.IsDestroyed || _input is null) return;
+        _path ??= LevelTrack.PathOf(Runtime);
+        if (_path is null || _path.IsDestroyed) return;
+        var m = Owner.Movement;
+
+        var nearest = _path.GetNearestSample(m.Position);
+        CurrentPathPoint = _path.GetNearestSample(nearest.Position + nearest.Forward * LOOK_AHEAD);
+        var crowdPosition = Owner.Transform.Position;
+        _forwardOffset = GetMovementVectorByDirection(CurrentPathPoint.Forward + (CurrentPathPoint.Position - crowdPosition));
+
+        int shape;
+        if (_input.HasInput.Value)
+        {
+            var slider = _input.OffsetInput;
+            _strafeOffset = GetMovementVectorByDirection(Owner.Transform.Right * slider) * MathF.Abs(slider);
+            shape = 1;
+        }
+        else
+        {
+            shape = 0;
+        }
+
+        if (CurrentPathPoint.Fraction >= 1f)
+        {
+            // The finish runs once: the level disables this controller, and a level-less test does not.
+            if (!_finished)
+            {
+                _finished = true;
+                LevelTrack.Of(Runtime)?.Finish(this);
+            }
+            _canWork = false;
+            m.SetCalculatedVelocity(CurrentPathPoint.Forward);
+            m.SetDesiredVelocityToZero();
+            return;
+        }
+
+        var heading = _forwardOffset * _forwardSpeed + MathUtil.ClampMagnitude(_strafeOffset * _strafeSpeed, _maxStrafeDistance);
+        var v = heading.LengthSquared() > 1e-12f ? Vector3.Normalize(heading) * _currentSpeed : Vector3.Zero;
+        Owner.SetShapeIndex(shape);
+        m.DesiredVelocity = m.CorrectVelocity(v);
+        m.SetCalculatedVelocity(v);
+    }
+
+    /// <summary>The direction bent along the ground it runs into (a slope ahead), normalised.</summary>
+    public Vector3 GetMovementVectorByDirection(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f) return Vector3.Zero;
+        var d = direction;
+        if (Owner is not null
+            && VehiclePhysics.Raycast(Runtime, Owner.Transform.Position, Vector3.Normalize(d), out var hit, _checkDistance, _groundLayerMask))
+            d -= Vector3.Dot(d, hit.Normal) * hit.Normal;
+        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Zero;
+    }
+}

@@ -1,0 +1,111 @@
+using Motorcade.Engine;
+using Motorcade.Engine.Effects;
+using Motorcade.Engine.Rendering;
+using Motorcade.Game.Vehicles.Crowd;
+
+namespace Motorcade.Game.Vehicles.View;
+
+/// <summary>The car's look: neutral, crowd or leader materials, and the join, death and speed-up effects.</summary>
+public sealed class VehicleView : Behaviour
+{
+    public MeshRenderer? _meshRenderer;
+    public int _bodyMaterialIndex;
+    public int _glassMaterialIndex = 1;
+    public CarMaterialsPack _botMaterial = new();
+    public CarMaterialsPack _leaderMaterial = new();
+    public CarMaterialsPack _neutralMaterial = new();
+    public FeedbackPlayer? _groupFeedbacks;
+    public FeedbackPlayer? _dieFeedbacks;
+    public FeedbackPlayer? _speedUpFeedbacks;
+    private Vehicle? _vehicle;
+    private VehicleGroup? _vehicleGroup;
+    private Material?[] _materials = [];
+    private bool _speedUpPlaying;
+    private bool _speedUpStarted;
+
+    /// <summary>The pack shown now.</summary>
+    public CarMaterialsPack? Current { get; private set; }
+
+    public void Init(Vehicle vehicle)
+    {
+        _vehicle = vehicle;
+        vehicle.OnDied += OnDied;
+        vehicle.OnChangeGroup += OnChangeGroup;
+        _vehicleGroup = vehicle.Group;
+        _meshRenderer ??= GetComponent<MeshRenderer>();
+        _materials = _meshRenderer is null ? [] : (Material?[])_meshRenderer.Materials.Clone();
+        _groupFeedbacks?.Init();
+        _dieFeedbacks?.Init();
+        SetMaterial(_neutralMaterial);
+        PlaySpeedUp(true);
+    }
+
+    public void SetMaterial(CarMaterialsPack pack)
+    {
+        Current = pack;
+        if (_meshRenderer is null) return;
+        // A renderer with fewer slots than the template expects keeps what it has.
+        if ((uint)_bodyMaterialIndex < (uint)_materials.Length && pack.BodyMaterial is { } body) _materials[_bodyMaterialIndex] = body;
+        if ((uint)_glassMaterialIndex < (uint)_materials.Length && pack.GlassMaterial is { } glass) _materials[_glassMaterialIndex] = glass;
+        _meshRenderer.Materials = (Material?[])_materials.Clone();
+    }
+
+    public void OnDied(Vehicle vehicle)
+    {
+        SetMaterial(_neutralMaterial);
+        _dieFeedbacks?.Play();
+    }
+
+    public void OnChangeGroup(Vehicle vehicle, VehicleGroup? group)
+    {
+        if (_vehicleGroup is not null)
+        {
+            _vehicleGroup.OnChangeLeader -= OnChangeLeader;
+            _vehicleGroup.OnChangeShape -= OnGroupChangeShape;
+        }
+        _vehicleGroup = group;
+        if (group is null)
+        {
+            SetMaterial(_neutralMaterial);
+            return;
+        }
+        SetMaterial(_botMaterial);
+        _groupFeedbacks?.Play();
+        group.OnChangeLeader += OnChangeLeader;
+        group.OnChangeShape += OnGroupChangeShape;
+    }
+
+    public void OnChangeLeader(Vehicle leader)
+    {
+        if (leader == _vehicle) SetMaterial(_leaderMaterial);
+    }
+
+    public void OnGroupChangeShape(int shape)
+    {
+        PlaySpeedUp(shape != 1);
+    }
+
+    // The crowd reports its shape every frame: only a change restarts or stops the effect.
+    private void PlaySpeedUp(bool play)
+    {
+        if (_speedUpFeedbacks is null || (play == _speedUpPlaying && Current is not null && _speedUpStarted)) return;
+        _speedUpStarted = true;
+        _speedUpPlaying = play;
+        if (play) _speedUpFeedbacks.Play();
+        else _speedUpFeedbacks.Stop();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vehicle is not null)
+        {
+            _vehicle.OnDied -= OnDied;
+            _vehicle.OnChangeGroup -= OnChangeGroup;
+        }
+        if (_vehicleGroup is not null)
+        {
+            _vehicleGroup.OnChangeLeader -= OnChangeLeader;
+            _vehicleGroup.OnChangeShape -= OnGroupChangeShape;
+        }
+    }
+}
