@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Game.Content.App;
 using Motorcade.Game.Util;
 
 namespace Motorcade.Game.App;

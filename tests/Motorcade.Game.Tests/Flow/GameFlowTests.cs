@@ -1,4 +1,5 @@
 using Motorcade.Game.App;
+using Motorcade.Game.Content.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Tests.Economy;
 

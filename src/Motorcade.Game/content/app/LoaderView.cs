@@ -1,6 +1,6 @@
 using Motorcade.Engine.UI;
 
-namespace Motorcade.Game.App;
+namespace Motorcade.Game.Content.App;
 
 /// <summary>The loading bar.</summary>
 public sealed class LoaderView : Engine.Behaviour
