@@ -7,7 +7,6 @@ using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
-using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Services;
 using Motorcade.Game.Vehicles;

@@ -1,9 +1,8 @@
 using Motorcade.Engine;
-using Motorcade.Game.Loot;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
 
-namespace Motorcade.Game.Economy;
+namespace Motorcade.Game.Loot;
 
 /// <summary>
 /// Coins for recruiting a car: when the car it sits on joins a crowd of more than one, its loot spawner
