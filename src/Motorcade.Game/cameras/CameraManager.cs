@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
 using Motorcade.Game.Services;
+using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.Cameras;
 
@@ -104,6 +105,7 @@ public static class CameraManager
     {
         var state = new State();
         runtime.SetService(state);
+        CrowdSpeed.Of(runtime).Changed += fast => state.Controller?.SetActive(fast ? CameraTypeEnum.FAST : CameraTypeEnum.SLOW);
         return state;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
-using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
 

@@ -3,7 +3,6 @@ using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Tests.Vehicles;
-using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
 using Motorcade.Game.Vehicles.Movement;

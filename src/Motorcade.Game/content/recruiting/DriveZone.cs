@@ -1,7 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
-using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
 using Motorcade.Game.Vehicles.Movement;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Splines;
-using Motorcade.Game.Cameras;
 using Motorcade.Game.Vehicles.Crowd;
 using Motorcade.Game.Vehicles.Movement;
 
@@ -79,7 +78,7 @@ public sealed class GroupController : Behaviour
     {
         if (!_canWork) return;
         _currentSpeed = _speed + (hasInput ? _addSpeed : 0f);
-        CameraManager.Activate(hasInput ? CameraTypeEnum.FAST : CameraTypeEnum.SLOW);
+        if (Runtime is { } runtime) CrowdSpeed.Of(runtime).Raise(hasInput);
     }
 
     protected override void Update()

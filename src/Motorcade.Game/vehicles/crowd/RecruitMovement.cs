@@ -1,7 +1,5 @@
 using System.Numerics;
 using Motorcade.Engine;
-using Motorcade.Game.App;
-using Motorcade.Game.Triggers;
 using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.Vehicles.Crowd;
@@ -83,7 +81,7 @@ public sealed class RecruitMovement : Behaviour, IInteractionReceiver
 
     private GroupController? FindPlayerGroupController()
     {
-        if (G.Instance?.Game?.Session?.Level?.PlayerGroupController is { IsDestroyed: false } level) return level;
+        if (LevelTrack.Of(Runtime)?.PlayerGroupController is { IsDestroyed: false } level) return level;
         // A scene without the game loop (a test, a tool): its one crowd controller is the player's.
         if (Runtime is not { } runtime) return null;
         foreach (var controller in runtime.FindObjectsOfType<GroupController>())

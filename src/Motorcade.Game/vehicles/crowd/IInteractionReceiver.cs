@@ -1,4 +1,4 @@
-namespace Motorcade.Game.Triggers;
+namespace Motorcade.Game.Vehicles.Crowd;
 
 /// <summary>Something an <see cref="InteractionTrigger"/> can command.</summary>
 public interface IInteractionReceiver

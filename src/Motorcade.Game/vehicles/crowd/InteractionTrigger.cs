@@ -3,7 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Game.Vehicles.Movement;
 
-namespace Motorcade.Game.Triggers;
+namespace Motorcade.Game.Vehicles.Crowd;
 
 /// <summary>
 /// A trigger zone of a level: when a collider on one of <see cref="_triggerLayers"/> enters it, the zone
