@@ -3,6 +3,7 @@ using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Resources;
 using Motorcade.Game.Cameras;
+using Motorcade.Game.Configs;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Rules;
@@ -50,6 +51,7 @@ public sealed class G : Singleton<G>
     {
         var bundle = Assets.Load<TextAsset>(Motorcade.Game.Configs.Configs.BUNDLE_PATH);
         Configs = new Configs.Configs { ResourcesRoot = Runtime!.Resources.RootFolder };
+        LoadedConfigs.Set(Runtime, Configs);
         // The store keeps the stream: entries are decoded on first use.
         return Configs.Load(new MemoryStream(bundle.Bytes, writable: false));
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.App;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Motorcade.Engine;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Loot;
 using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
@@ -20,6 +21,13 @@ public sealed class Session : Engine.Behaviour
     public GameObject? LevelHolder { get; private set; }
 
     public int EarnedCoins => _earnedCoinsAmount;
+
+    protected override void Awake() => CoinIncome.Of(Runtime!).Earned += AddEarnedCoins;
+
+    protected override void OnDestroy()
+    {
+        if (Runtime is { } runtime) CoinIncome.Of(runtime).Earned -= AddEarnedCoins;
+    }
 
     public void Init(Action victory, Action lose)
     {

@@ -1,5 +1,5 @@
 using game;
-using Motorcade.Game.App;
+using Motorcade.Game.Configs;
 using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Economy;
@@ -11,7 +11,7 @@ public sealed class LevelRewardProgression
     private readonly RewardItemProgress _rewardItemProgress;
 
     public LevelRewardProgression(string alias)
-        : this((G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.")).Get<ConfLevelItemRewards>(alias))
+        : this(LoadedConfigs.Current.Get<ConfLevelItemRewards>(alias))
     {
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using game;
-using Motorcade.Game.App;
+using Motorcade.Game.Configs;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Economy;
 
@@ -19,7 +20,7 @@ public sealed class TimeRewards : ILoading
 
     public IEnumerator Load()
     {
-        var configs = G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
+        var configs = LoadedConfigs.Current;
         if (configs.Find<ConfOfflineReward>(OFFLINE_CONFIG) is null || configs.Find<ConfDailyReward>(DAILY_CONFIG) is null)
             throw new NullReferenceException("Not found config for offline reward.");
         yield return null;

@@ -2,7 +2,6 @@ using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
-using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Vehicles;
 
@@ -36,7 +35,7 @@ public sealed partial class LevelCoin : Behaviour
         _collected = true;
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, 1);
         // The win screen shows what the level brought in.
-        G.Instance?.Game?.Session?.AddEarnedCoins(1);
+        if (Runtime is { } runtime) CoinIncome.Of(runtime).Add(1);
         Activate();
         _collider ??= GetComponent<Collider>();
         if (_collider is not null) _collider.Enabled = false;

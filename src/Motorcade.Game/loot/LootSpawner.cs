@@ -1,7 +1,7 @@
 using System.Collections;
 using game;
 using Motorcade.Engine;
-using Motorcade.Game.App;
+using Motorcade.Game.Configs;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Services;
 using Motorcade.Game.Util;
@@ -62,7 +62,7 @@ public sealed class LootSpawner : Behaviour
         var steps = (int)MathF.Round(_lootBuffBonus * conf.count);
         StartRoutine(SpawnRoutine(conf, owner, steps));
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, conf.count);
-        G.Instance?.Game?.Session?.AddEarnedCoins((int)Math.Min(int.MaxValue, conf.count));
+        if (Runtime is { } runtime) CoinIncome.Of(runtime).Add((int)Math.Min(int.MaxValue, conf.count));
     }
 
     private IEnumerator SpawnRoutine(ConfLootSpawn conf, Transform owner, int steps)
@@ -85,5 +85,5 @@ public sealed class LootSpawner : Behaviour
         }
     }
 
-    private Configs.Configs Configs => _configs ?? G.Instance?.Configs ?? throw new InvalidOperationException("The config bundle is not loaded.");
+    private Configs.Configs Configs => _configs ?? LoadedConfigs.Of(Runtime) ?? throw new InvalidOperationException("The config bundle is not loaded.");
 }

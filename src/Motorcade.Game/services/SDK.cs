@@ -1,10 +1,11 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Services;
 
 /// <summary>The start-up step that brings up analytics, attribution and the social service, in that order.</summary>
-public sealed class SDK : App.ILoading
+public sealed class SDK : ILoading
 {
     public IEnumerator Load()
     {
