@@ -13,6 +13,7 @@ using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Services;
 using Motorcade.Game.Util;
 using Motorcade.Game.Vehicles.Movement;
 
@@ -30,6 +31,7 @@ public static class GameBootstrap
     public static void Install(Runtime runtime, bool withLoadingScene = true)
     {
         ResetStatics();
+        ErrorLog.Use(runtime, static message => Log.Error(message));
         var physics = runtime.GetService<PhysicsWorld>() ?? PhysicsWorld.Attach(runtime);
         VehiclePhysics.ConfigureLayers(physics);
         RegisterResources(runtime);
@@ -48,8 +50,9 @@ public static class GameBootstrap
         HudResources.Register(resources);
         ObstacleTemplates.Register(resources);
         RecruitIndicatorTemplate.Register(resources);
+        resources.Register(G.GAME_RESOURCE, static () => BuildGameLoop());
         GameTemplates.Register(resources);
-        LevelTemplates.Register(resources);
+        LevelTemplates.Register<Level>(resources);
     }
 
     /// <summary>The game keeps run-wide state in static holders; a new runtime in the same process starts them afresh.</summary>
@@ -66,6 +69,13 @@ public static class GameBootstrap
         var view = LoadingScreenTemplate.Build();
         var loader = new GameObject("Loader").AddComponent<Loader>();
         loader.SetLayout(view);
+    }
+
+    private static GameObject BuildGameLoop()
+    {
+        var go = GameObject.CreateTemplate("Game");
+        go.AddComponent<GameLoop>();
+        return go;
     }
 
     private static void BuildGameScene(Scene scene)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.Cameras;
+using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Util;
@@ -17,7 +19,7 @@ namespace Motorcade.Game.App;
 /// The root of a level instance: builds the player's crowd and one controller per car, starts play,
 /// and reports the victory or the loss.
 /// </summary>
-public sealed class Level : Engine.Behaviour, ILevelTrack
+public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
 {
     public const string PLAYER_GROUP = "PlayerTeam";
     public const string PLAYER_TAG = "Player";
@@ -26,7 +28,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack
     public const string LEADER_CONTROLLER_RESOURCE = "LeaderController";
     public const string FOLLOWER_CONTROLLER_RESOURCE = "BoidController";
     public const string GROUP_CONTROLLER_RESOURCE = "PlayerController";
-    public const string FINISH_RESOURCE = "Objects/Level/Finish";
+    public const string FINISH_RESOURCE = GameTemplates.FINISH_RESOURCE;
 
     private readonly List<VehicleController> _controllers = [];
     private VehicleManager? _vehicleManager;

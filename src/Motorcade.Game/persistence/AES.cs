@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Motorcade.Game.Services;
 
-namespace Motorcade.Game.Util;
+namespace Motorcade.Game.Persistence;
 
 /// <summary>
 /// The save-file cipher: AES-128-CBC over the body padded with zeros to whole blocks, the key from

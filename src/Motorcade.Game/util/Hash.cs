@@ -1,5 +1,3 @@
-using Motorcade.Game.Services;
-
 namespace Motorcade.Game.Util;
 
 /// <summary>The CRC-32 behind every class id, config id and file check.</summary>
@@ -46,7 +44,7 @@ public static class Hash
             return false;
         }
         if (actual == crc) return true;
-        Log.Error("File CRC32 error: " + path + " " + actual + " VS " + crc);
+        ErrorLog.Write("File CRC32 error: " + path + " " + actual + " VS " + crc);
         return false;
     }
 }

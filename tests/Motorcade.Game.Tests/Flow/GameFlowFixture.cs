@@ -27,7 +27,7 @@ public sealed class GameFlowFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions { Log = Log, ResourcesFolder = resources });
         Platform.Install(Runtime);
         GameBootstrap.Install(Runtime, withLoadingScene);
-        foreach (var level in levels.Length > 0 ? levels : DefaultLevels()) LevelTemplates.Register(Runtime.Resources, level);
+        foreach (var level in levels.Length > 0 ? levels : DefaultLevels()) LevelTemplates.Register<Level>(Runtime.Resources, level);
     }
 
     public Runtime Runtime { get; }

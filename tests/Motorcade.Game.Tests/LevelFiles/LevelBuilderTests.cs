@@ -32,7 +32,7 @@ public sealed class LevelBuilderTests : IDisposable
     [Fact]
     public void The_template_carries_the_level_its_path_and_the_cars_placed_along_the_track()
     {
-        var template = LevelBuilder.Build(File(new LevelCar(0.5f, 2f, null, null)));
+        var template = LevelBuilder.Build<Level>(File(new LevelCar(0.5f, 2f, null, null)));
         Assert.True(template.IsTemplate);
         var level = template.GetComponent<Level>()!;
         Assert.NotNull(level.Path);
@@ -47,7 +47,7 @@ public sealed class LevelBuilderTests : IDisposable
     [Fact]
     public void A_clone_in_the_scene_has_a_road_that_cars_stand_on()
     {
-        var level = EngineObject.Instantiate(LevelBuilder.Build(File())).GetComponent<Level>()!;
+        var level = EngineObject.Instantiate(LevelBuilder.Build<Level>(File())).GetComponent<Level>()!;
         _runtime.Tick(0.02f);
         var physics = _runtime.GetRequiredService<PhysicsWorld>();
         var probe = level.Path!.Evaluate(0.7f).Position + new Vector3(0, 5, 0);
@@ -60,7 +60,7 @@ public sealed class LevelBuilderTests : IDisposable
     public void A_missing_obstacle_template_fails_with_its_path()
     {
         var file = new LevelFile { Id = 8, Track = [Vector3.Zero, new Vector3(0, 0, 50)], Obstacles = [new LevelObstacle("Wall", 0.5f, 0)] };
-        var e = Assert.ThrowsAny<Exception>(() => LevelBuilder.Build(file));
+        var e = Assert.ThrowsAny<Exception>(() => LevelBuilder.Build<Level>(file));
         Assert.Contains("Objects/Obstacles/Wall", e.Message);
     }
 
@@ -71,7 +71,7 @@ public sealed class LevelBuilderTests : IDisposable
         foreach (var path in Directory.GetFiles(Path.Combine(LevelFileReaderTests.RepoRoot(), "content", "levels"), "Level*.json"))
         {
             var file = LevelFileReader.Read(Path.GetFileName(path), System.IO.File.ReadAllBytes(path));
-            var template = LevelBuilder.Build(file);
+            var template = LevelBuilder.Build<Level>(file);
             Assert.Equal(file.Cars.Count, template.GetComponentsInChildren<Vehicle>(includeInactive: true).Count);
             Assert.True(template.Transform.Find("Obstacles")!.ChildCount == file.Obstacles.Count, Path.GetFileName(path));
         }

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
-using Motorcade.Game.Util;
+using Motorcade.Game.Persistence;
 
-namespace Motorcade.Game.Tests.Util;
+namespace Motorcade.Game.Tests.Persistence;
 
 public class AesTests
 {

@@ -5,7 +5,6 @@ using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
 using Motorcade.Game.Tests.Util;
-using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Tests.Persistence;
 

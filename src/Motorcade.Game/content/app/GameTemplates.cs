@@ -3,25 +3,15 @@ using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Resources;
-using Motorcade.Game.App;
 
 namespace Motorcade.Game.Content.App;
 
-/// <summary>The game loop and the finish marker, built by code and registered as resources.</summary>
+/// <summary>The finish marker, built by code and registered as a resource.</summary>
 public static class GameTemplates
 {
-    public static void Register(ResourceStore resources)
-    {
-        resources.Register(G.GAME_RESOURCE, static () => BuildGameLoop());
-        resources.Register(Level.FINISH_RESOURCE, static () => BuildFinish());
-    }
+    public const string FINISH_RESOURCE = "Objects/Level/Finish";
 
-    private static GameObject BuildGameLoop()
-    {
-        var go = GameObject.CreateTemplate("Game");
-        go.AddComponent<GameLoop>();
-        return go;
-    }
+    public static void Register(ResourceStore resources) => resources.Register(FINISH_RESOURCE, static () => BuildFinish());
 
     /// <summary>A chequered arch over the road: two posts and a banner.</summary>
     private static GameObject BuildFinish()

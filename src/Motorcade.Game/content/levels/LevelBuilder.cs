@@ -4,7 +4,6 @@ using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
-using Motorcade.Game.App;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Loot;
@@ -33,10 +32,11 @@ public static class LevelBuilder
     private static readonly Material RewardGold = new(new Vector4(1f, 0.78f, 0.12f, 1f), "RewardGold");
     private static readonly Mesh RewardCoin = PrimitiveMeshes.Coin(0.45f, 0.1f, 16);
 
-    public static GameObject Build(LevelFile file)
+    /// <summary>The template of <paramref name="file"/>, with a <typeparamref name="TLevel"/> on its root.</summary>
+    public static GameObject Build<TLevel>(LevelFile file) where TLevel : Component, ILevelLayout, new()
     {
         var root = GameObject.CreateTemplate($"Level{file.Id}");
-        var level = root.AddComponent<Level>();
+        var level = root.AddComponent<TLevel>();
 
         var pathObject = Child(root, "Path");
         var path = pathObject.AddComponent<SplinePath>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorcade.Engine;
 using Motorcade.Engine.Resources;
 
 namespace Motorcade.Game.Content.Levels;
@@ -11,7 +12,7 @@ public static class LevelTemplates
 {
     public const string FOLDER = "Levels";
 
-    public static int Register(ResourceStore resources)
+    public static int Register<TLevel>(ResourceStore resources) where TLevel : Component, ILevelLayout, new()
     {
         if (resources.RootFolder is not { } root) return 0;
         var folder = Path.Combine(root, FOLDER);
@@ -22,13 +23,13 @@ public static class LevelTemplates
             var name = Path.GetFileNameWithoutExtension(file);
             if (!uint.TryParse(name.AsSpan("Level".Length), NumberStyles.None, CultureInfo.InvariantCulture, out _)) continue;
             var shown = FOLDER + "/" + Path.GetFileName(file);
-            resources.Register(FOLDER + "/" + name, () => LevelBuilder.Build(LevelFileReader.Read(shown, File.ReadAllBytes(file))));
+            resources.Register(FOLDER + "/" + name, () => LevelBuilder.Build<TLevel>(LevelFileReader.Read(shown, File.ReadAllBytes(file))));
             count++;
         }
         return count;
     }
 
     /// <summary>Registers a level built from a file held in memory (tests, tools).</summary>
-    public static void Register(ResourceStore resources, LevelFile file) =>
-        resources.Register(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => LevelBuilder.Build(file));
+    public static void Register<TLevel>(ResourceStore resources, LevelFile file) where TLevel : Component, ILevelLayout, new() =>
+        resources.Register(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => LevelBuilder.Build<TLevel>(file));
 }
