@@ -49,6 +49,17 @@ internal sealed class FaultyStorage : ISaveStorage
         DiskSaveStorage.Instance.Move(from, to);
     }
 
+    public void Replace(string from, string to)
+    {
+        Operations.Add("replace " + Kind(from) + " " + Kind(to));
+        if (MoveFault?.Invoke(from, to) is { } e) throw e;
+        DiskSaveStorage.Instance.Replace(from, to);
+    }
+
+    public IReadOnlyList<string> FilesStartingWith(string directory, string prefix) => DiskSaveStorage.Instance.FilesStartingWith(directory, prefix);
+
+    public DateTime LastWriteTimeUtc(string path) => DiskSaveStorage.Instance.LastWriteTimeUtc(path);
+
     public void Delete(string path)
     {
         Operations.Add("delete " + Kind(path));

@@ -173,7 +173,7 @@ public sealed class PersisterTests : OwnRuntime
     }
 
     [Fact]
-    public void When_the_new_file_cannot_be_moved_in_the_previous_file_is_put_back()
+    public void When_the_new_file_cannot_replace_the_save_the_save_is_untouched_and_the_temporary_file_gone()
     {
         Persister.SaveToFile(Full(), SaveFile, Secret);
         var before = File.ReadAllBytes(SaveFile);
@@ -184,13 +184,80 @@ public sealed class PersisterTests : OwnRuntime
     }
 
     [Fact]
-    public void The_temporary_file_reaches_the_disk_before_it_replaces_the_save()
+    public void The_temporary_file_reaches_the_disk_before_it_replaces_the_save_in_one_rename()
     {
         Persister.SaveToFile(Fresh(), SaveFile, Secret);
         var storage = new FaultyStorage();
         Assert.True(Persister.SaveToFile(Full(), SaveFile, Secret, storage).IsOk());
-        Assert.Equal(["write tmp", "flush", "move file bak", "move tmp file", "delete bak"], storage.Operations.Where(o => !o.StartsWith("mkdir", StringComparison.Ordinal)));
+        Assert.Equal(["write tmp", "flush", "replace tmp file"], storage.Operations.Where(o => !o.StartsWith("mkdir", StringComparison.Ordinal)));
         Assert.Equal(["game.dat"], _dir.Names());
+    }
+
+    [Theory]
+    [InlineData("tmp bak", "tmp")]
+    [InlineData("bak", "bak")]
+    [InlineData("cut-tmp bak", "bak")]
+    [InlineData("cut-tmp", null)]
+    [InlineData("tmp new-cut-tmp", "tmp")]
+    public void With_no_save_file_the_newest_temporary_or_backup_file_that_reads_becomes_the_save(string leftovers, string? recovered)
+    {
+        // Older saves first: the backup holds the older state, the temporary file the newer one.
+        var ages = new Dictionary<string, (string Name, int Coins, int HoursAgo)>
+        {
+            ["bak"] = ("game.dat.~0.4.bak", 10, 3),
+            ["tmp"] = ("game.dat.~0.4", 20, 2),
+            ["cut-tmp"] = ("game.dat.~0.4", 30, 2),
+            ["new-cut-tmp"] = ("game.dat.~0.9", 40, 1),
+        };
+        var files = leftovers.Split(' ').Select(kind =>
+        {
+            var (name, coins, hoursAgo) = ages[kind];
+            Persister.SaveToFile(WithCoins(coins), SaveFile, Secret);
+            var bytes = File.ReadAllBytes(SaveFile);
+            return (name, kind.Contains("cut", StringComparison.Ordinal) ? bytes[..(bytes.Length - 16)] : bytes, hoursAgo);
+        }).ToList();
+        File.Delete(SaveFile);
+        foreach (var (name, bytes, hoursAgo) in files)
+        {
+            File.WriteAllBytes(_dir.File(name), bytes);
+            File.SetLastWriteTimeUtc(_dir.File(name), DateTime.UtcNow.AddHours(-hoursAgo));
+        }
+
+        var result = Load(out var data);
+        if (recovered is null)
+        {
+            Assert.Equal(PersistCode.NO_FILE, result.Code);
+            Assert.False(File.Exists(SaveFile));
+            return;
+        }
+        Assert.True(result.IsOk(), result.ToString());
+        Assert.Equal((uint)ages[recovered].Coins, data.local.inventory.purchased[0].amount);
+        Assert.True(File.Exists(SaveFile));
+        Assert.Contains("was missing; recovered it from " + _dir.File(ages[recovered].Name), Log.GetHistory());
+    }
+
+    [Fact]
+    public void A_finished_save_removes_the_leftovers_of_earlier_saves_and_nothing_else()
+    {
+        foreach (var name in new[] { "game.dat.~0.1", "game.dat.~0.2.bak", "game.dat.unreadable-20260101T000000Z", "preferences.json" })
+            File.WriteAllBytes(_dir.File(name), [1, 2, 3]);
+        Assert.True(Persister.SaveToFile(Fresh(), SaveFile, Secret).IsOk());
+        Assert.Equal(["game.dat", "game.dat.unreadable-20260101T000000Z", "preferences.json"], _dir.Names());
+    }
+
+    [Fact]
+    public void The_save_file_is_readable_by_its_owner_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Persister.SaveToFile(Fresh(), SaveFile, Secret);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SaveFile));
+    }
+
+    private static DataSave WithCoins(int coins)
+    {
+        var state = new DataGame();
+        state.inventory.purchased.Add(new DataItem { amount = (uint)coins, protoId = 166039439 });
+        return new DataSave { local = state, remote = new DataGame() };
     }
 
     [Fact]
