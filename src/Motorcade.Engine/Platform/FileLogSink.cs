@@ -3,22 +3,26 @@ using System.Text;
 namespace Motorcade.Engine.Platform;
 
 /// <summary>
-/// Writes log lines to <c>motorcade.log</c> in the data folder. Each run starts a fresh file; the
-/// previous run's log is kept as <c>motorcade.previous.log</c> so a crash report survives one restart.
+/// Writes log lines to <c>motorcade.log</c> in the data folder, readable by its owner alone. Each run
+/// starts a fresh file; the previous run's log is kept as <c>motorcade.previous.log</c> so a crash
+/// report survives one restart. A line the disk refuses (a full disk) is dropped: logging never
+/// takes the game down, neither while it runs nor when the file is closed.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
     public const string FileName = "motorcade.log";
     public const string PreviousFileName = "motorcade.previous.log";
 
-    private readonly StreamWriter _writer;
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly Stream _stream;
     private readonly object _gate = new();
     private bool _disposed;
 
-    private FileLogSink(string path, StreamWriter writer)
+    internal FileLogSink(string path, Stream stream)
     {
         Path = path;
-        _writer = writer;
+        _stream = stream;
     }
 
     public string Path { get; }
@@ -30,9 +34,14 @@ public sealed class FileLogSink : IDisposable
         try
         {
             folder.EnsureExists();
-            if (File.Exists(path)) File.Move(path, folder.FilePath(PreviousFileName), overwrite: true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            var sink = new FileLogSink(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            var previous = folder.FilePath(PreviousFileName);
+            if (File.Exists(path))
+            {
+                File.Move(path, previous, overwrite: true);
+                // A log of an older version may have been made readable by everyone.
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(previous, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+            var sink = Create(path);
             log.AddSink(sink.Write);
             return sink;
         }
@@ -43,18 +52,29 @@ public sealed class FileLogSink : IDisposable
         }
     }
 
+    /// <summary>A sink writing to a new or emptied file at <paramref name="path"/>.</summary>
+    internal static FileLogSink Create(string path)
+    {
+        // No buffer: each line goes to the system as it is written, so a refused line leaves nothing
+        // behind to fail again at the next line or at the close.
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileLogSink(path, new FileStream(path, options));
+    }
+
     public void Write(LogLevel level, string message)
     {
+        var bytes = Utf8.GetBytes(LogFormat.Line(level, message, DateTime.UtcNow) + Environment.NewLine);
         lock (_gate)
         {
             if (_disposed) return;
             try
             {
-                _writer.WriteLine(LogFormat.Line(level, message, DateTime.UtcNow));
+                _stream.Write(bytes);
             }
             catch (IOException)
             {
-                // A full disk must not take the game down with it; the stderr sink still has the line.
+                // A full disk drops the line; the stderr sink still has it.
             }
         }
     }
@@ -65,7 +85,14 @@ public sealed class FileLogSink : IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            _writer.Dispose();
+            try
+            {
+                _stream.Dispose();
+            }
+            catch (IOException)
+            {
+                // Whatever the disk refused is lost either way; the exit must not fail over it.
+            }
         }
     }
 }

@@ -40,4 +40,35 @@ public sealed class LogSinkTests
         log.Info("still here");
         Assert.Equal(["still here"], seen);
     }
+
+    [Fact]
+    public void A_full_disk_drops_log_lines_and_never_fails_the_close()
+    {
+        // The system's own full device: every write is refused with "No space left on device".
+        if (!File.Exists("/dev/full")) return;
+        var log = new EngineLog();
+        var seen = new List<string>();
+        var sink = FileLogSink.Create("/dev/full");
+        log.AddSink(sink.Write);
+        log.AddSink((_, m) => seen.Add(m));
+        for (var i = 0; i < 100; i++) log.Info("line " + i + new string('x', 100));
+        sink.Dispose();
+        sink.Write(LogLevel.Error, "after the close");
+        Assert.Equal(100, seen.Count);
+    }
+
+    [Fact]
+    public void The_log_file_and_the_previous_one_are_readable_by_their_owner_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var folder = new DataFolder(dir.Path);
+        File.WriteAllText(folder.FilePath(FileLogSink.FileName), "a run of an older version\n");
+        File.SetUnixFileMode(folder.FilePath(FileLogSink.FileName), (UnixFileMode)0b110_100_100);
+        using (FileLogSink.Open(folder, new EngineLog()))
+        {
+        }
+        foreach (var name in new[] { FileLogSink.FileName, FileLogSink.PreviousFileName })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.FilePath(name)));
+    }
 }
