@@ -229,10 +229,15 @@ public sealed class PreferenceStore
         ? float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
         : value.GetSingle();
 
+    private const string DamagedMark = ".damaged-";
+    private const string StampFormat = "yyyyMMdd-HHmmss";
+    private const int StampLength = 15;
+
     private void SetAside(string path, string reason)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        var stamp = DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture);
+        var aside = path + DamagedMark + stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = path + DamagedMark + stamp + "-" + n;
         try
         {
             File.Move(path, aside);
@@ -243,6 +248,17 @@ public sealed class PreferenceStore
         {
             _log?.Error($"The preferences file {path} is damaged ({reason}) and cannot be moved aside ({e.Message}); the preferences start empty.");
             _writeBlocked = true;
+            return;
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(path) ?? ".";
+            foreach (var old in KeptCopies.Surplus(Directory.EnumerateFiles(folder), Path.GetFileName(path) + DamagedMark, StampLength)) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Older copies stay; only space is lost.
+            _log?.Warning($"Old copies of damaged preferences beside {path} could not be removed ({e.Message}).");
         }
     }
 

@@ -1,4 +1,5 @@
 using game;
+using Motorcade.Engine.Platform;
 using Motorcade.Game.Services;
 using Motorcade.Game.Util;
 
@@ -157,6 +158,10 @@ public sealed partial class GameData
         return Persister.SaveToFile(save, DataFile, AesSecret, _environment.Storage);
     }
 
+    private const string KeptMark = ".unreadable-";
+    private const string KeptStampFormat = "yyyyMMdd'T'HHmmss'Z'";
+    private const int KeptStampLength = 16;
+
     /// <summary>
     /// A save file that could not be read (another device, damage) still holds someone's progress: before the
     /// first save that would replace it, it is renamed beside the save file under a name never used before.
@@ -170,11 +175,12 @@ public sealed partial class GameData
         {
             if (storage.FileExists(DataFile))
             {
-                var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-                var kept = DataFile + ".unreadable-" + stamp;
-                for (var n = 2; storage.FileExists(kept); n++) kept = DataFile + ".unreadable-" + stamp + "-" + n;
+                var stamp = DateTime.UtcNow.ToString(KeptStampFormat, System.Globalization.CultureInfo.InvariantCulture);
+                var kept = DataFile + KeptMark + stamp;
+                for (var n = 2; storage.FileExists(kept); n++) kept = DataFile + KeptMark + stamp + "-" + n;
                 storage.Move(DataFile, kept);
                 Log.Info("Kept the unreadable save file as " + kept);
+                RemoveOldKeptFiles();
             }
             _unreadableFileOnDisk = false;
             return true;
@@ -186,6 +192,22 @@ public sealed partial class GameData
             var code = e.IsStorageFullException() ? PersistCode.IO_ERR_DISK_FULL : PersistCode.IO_ERR;
             refused = new PersistError(code, "IO write error: the unreadable save file could not be kept: " + e.Message);
             return false;
+        }
+    }
+
+    // Only the newest few kept copies stay: a save damaged on every start must not fill the disk.
+    private void RemoveOldKeptFiles()
+    {
+        var storage = _environment.Storage;
+        try
+        {
+            var folder = Path.GetDirectoryName(DataFile) ?? "";
+            var prefix = Path.GetFileName(DataFile) + KeptMark;
+            foreach (var old in KeptCopies.Surplus(storage.FilesStartingWith(folder, prefix), prefix, KeptStampLength)) storage.Delete(old);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Old copies of unreadable save files beside " + DataFile + " could not be removed: " + e.Message);
         }
     }
 }

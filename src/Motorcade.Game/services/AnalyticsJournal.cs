@@ -7,11 +7,19 @@ namespace Motorcade.Game.Services;
 /// <summary>
 /// Where the analytics, attribution and social adapters put what they would send: a desktop build
 /// cannot reach those services, so each event becomes one JSON line of "analytics.jsonl" in the data
-/// folder for a developer to read. Nothing goes over the network.
+/// folder for a developer to read, kept to about a megabyte and the one before it. Nothing goes over
+/// the network.
 /// </summary>
 public static class AnalyticsJournal
 {
     public const string FILE_NAME = "analytics.jsonl";
+
+    /// <summary>Where the journal goes when it has grown past <see cref="MAX_BYTES"/>; the one before is dropped.</summary>
+    public const string PREVIOUS_FILE_NAME = "analytics.previous.jsonl";
+
+    public const long MAX_BYTES = 1L << 20;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static readonly Lock _gate = new();
     private static bool _failureLogged;
@@ -64,7 +72,14 @@ public static class AnalyticsJournal
     {
         try
         {
-            using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length + line.Length > MAX_BYTES)
+                File.Move(path, Path.Combine(existing.DirectoryName ?? ".", PREVIOUS_FILE_NAME), overwrite: true);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.Read };
+            // What the player did is the player's business, whatever the folder allows.
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+            using var file = new FileStream(path, options);
+            if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(file.SafeFileHandle) != OwnerOnly) File.SetUnixFileMode(file.SafeFileHandle, OwnerOnly);
             if (file.Length > 0)
             {
                 file.Seek(-1, SeekOrigin.End);

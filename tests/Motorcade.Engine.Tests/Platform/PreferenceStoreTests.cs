@@ -91,6 +91,33 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void Only_the_newest_damaged_copies_are_kept()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(PreferenceStore.FileName);
+        foreach (var stamp in new[] { "20240101-000000", "20250101-000000", "20250101-000000-1", "20250101-000000-12" })
+            File.WriteAllText(path + ".damaged-" + stamp, stamp);
+        File.WriteAllText(path, "{ not json");
+
+        var store = new PreferenceStore(path);
+
+        var copies = Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".damaged-*").Select(p => Path.GetFileName(p)!).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal([PreferenceStore.FileName + ".damaged-20250101-000000-1", PreferenceStore.FileName + ".damaged-20250101-000000-12", Path.GetFileName(store.SetAsidePath!)], copies);
+        Assert.Equal("{ not json", File.ReadAllText(store.SetAsidePath!));
+    }
+
+    [Theory]
+    [InlineData("a.20240101-000000 a.20250101-000000 a.20230101-000000 a.20220101-000000", "a.20220101-000000")]
+    [InlineData("a.20250101-000000-2 a.20250101-000000-10 a.20250101-000000 a.20250101-000000-3", "a.20250101-000000")]
+    [InlineData("a.20250101-000000 a.notes a.20250101-000000-x b.20200101-000000 a.20240101-000000", "")]
+    public void Surplus_copies_are_the_oldest_by_stamp_then_count_and_odd_names_are_never_chosen(string names, string surplus)
+    {
+        var paths = names.Split(' ').Select(n => Path.Combine("/data", n));
+        var chosen = KeptCopies.Surplus(paths, "a.", 15).Select(p => Path.GetFileName(p));
+        Assert.Equal(surplus.Split(' ', StringSplitOptions.RemoveEmptyEntries), chosen);
+    }
+
+    [Fact]
     [UnsupportedOSPlatform("windows")]
     public void Save_leaves_no_temporary_file_behind_and_keeps_the_file_private()
     {

@@ -117,6 +117,32 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_past_a_megabyte_is_set_aside_and_a_new_one_begun()
+    {
+        var old = new string('x', (int)AnalyticsJournal.MAX_BYTES - 10) + "\n";
+        File.WriteAllText(Journal, old);
+        ProductStatistics.Init();
+        ProductStatistics.LocationEvent(EnumProductProgressStatus.START, 3);
+
+        Assert.Equal(old, File.ReadAllText(_folder.File(AnalyticsJournal.PREVIOUS_FILE_NAME)));
+        Assert.Equal(["init", "progression"], Lines().Select(l => l.GetProperty("event").GetString()));
+        Assert.True(new FileInfo(Journal).Length < 1000);
+    }
+
+    [Fact]
+    public void The_journal_is_readable_by_its_owner_alone_even_when_an_older_version_made_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(Journal, "");
+        File.SetUnixFileMode(Journal, (UnixFileMode)0b110_100_100);
+        ProductStatistics.Init();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Journal));
+        File.Delete(Journal);
+        ProductStatistics.LocationEvent(EnumProductProgressStatus.START, 3);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Journal));
+    }
+
+    [Fact]
     public void Resuming_reconnects_the_attribution_client_and_pausing_does_nothing()
     {
         var sdk = new SDK();

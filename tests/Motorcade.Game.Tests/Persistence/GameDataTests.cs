@@ -197,6 +197,26 @@ public sealed class GameDataTests : OwnRuntime
     }
 
     [Fact]
+    public void Only_the_newest_kept_copies_of_unreadable_saves_stay()
+    {
+        string[] older = ["20240101T000000Z", "20250101T000000Z", "20250101T000000Z-2", "20250101T000000Z-10"];
+        foreach (var stamp in older) File.WriteAllText(SaveFile + ".unreadable-" + stamp, stamp);
+        File.WriteAllText(SaveFile + ".unreadable-notes.txt", "not a copy");
+        File.WriteAllBytes(SaveFile, new byte[40]);
+        var store = Store();
+        store.RegisterPersistentStructure(new Wallet(1));
+        store.TryLoadOrCreateNew();
+        Assert.True(store.SaveLocal().IsOk());
+
+        var kept = _dir.Names().Where(n => n.Contains(".unreadable-2", StringComparison.Ordinal)).ToList();
+        Assert.Equal(KeptCopies.KEEP, kept.Count);
+        Assert.Contains("game.dat.unreadable-20250101T000000Z-10", kept);
+        Assert.Contains("game.dat.unreadable-20250101T000000Z-2", kept);
+        Assert.Contains(kept, n => File.ReadAllBytes(_dir.File(n)).SequenceEqual(new byte[40]));
+        Assert.Contains("game.dat.unreadable-notes.txt", _dir.Names());
+    }
+
+    [Fact]
     public void When_the_unreadable_save_cannot_be_kept_it_is_not_replaced()
     {
         File.WriteAllBytes(SaveFile, new byte[48]);
