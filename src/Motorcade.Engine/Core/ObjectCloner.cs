@@ -297,7 +297,7 @@ internal sealed class ObjectCloner
         if (type.IsArray)
             return new TypePlan(Kind.Array) { ItemsVerbatim = IsVerbatim(type.GetElementType()!) };
         if (type.IsGenericType && CollectionCopier(type) is { } copier) return new TypePlan(Kind.Collection) { CopyCollection = copier };
-        if (IsOwn(type.Assembly) && (type.Assembly != EngineAssembly || type.IsDefined(typeof(CopiedOnCloneAttribute), false)))
+        if (IsOwn(type.Assembly) && (type.Assembly != EngineAssembly || type.IsDefined(typeof(CopiedOnCloneAttribute), true)))
             return new TypePlan(Kind.Plain) { Fields = PlanFields(type, stopAt: null), Create = Constructor(type) };
         return new TypePlan(Kind.Share);
     }

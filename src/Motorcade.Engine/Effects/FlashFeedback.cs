@@ -10,6 +10,7 @@ namespace Motorcade.Engine.Effects;
 /// </summary>
 public sealed class FlashFeedback : FeedbackStep
 {
+    [NotCloned]
     private ValueTween<float>? _tween;
 
     public Vector4 Color { get; set; } = new(1f, 1f, 1f, 0.6f);

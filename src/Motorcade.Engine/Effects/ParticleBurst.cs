@@ -14,6 +14,8 @@ namespace Motorcade.Engine.Effects;
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
+    // A clone starts with no particles of its own: the original's are the original's to finish.
+    [NotCloned]
     private readonly List<Particle> _particles = [];
     private Random _random = new(0);
     private bool _emitting;
@@ -70,10 +72,14 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>The live particles this frame; read-only for the renderer.</summary>
     public IReadOnlyList<Particle> Particles => _particles;
 
-    /// <summary>Bursts and starts emitting; while a continuous emission runs it does nothing (callers may play every frame).</summary>
+    /// <summary>
+    /// Bursts and starts emitting; while a continuous emission runs it does nothing (callers may play every
+    /// frame). A burst that is not active and enabled (a template's, a hidden one's) plays nothing: nothing
+    /// would step its particles.
+    /// </summary>
     public void Play()
     {
-        if (_emitting) return;
+        if (_emitting || Runtime is null || !IsActiveAndEnabled) return;
         _emitting = RateOverTime > 0f;
         _emitDebt = 0f;
         _emitTime = 0f;
@@ -110,22 +116,21 @@ public sealed class ParticleBurst : Behaviour
     public void Simulate(float dt)
     {
         if (!(dt > 0f)) return;
-        for (var i = _particles.Count - 1; i >= 0; i--)
+        // The dead are dropped in one pass, keeping the order: removing them one by one costs the square.
+        var kept = 0;
+        for (var i = 0; i < _particles.Count; i++)
         {
             var p = _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                _particles.RemoveAt(i);
-                continue;
-            }
+            if (p.Age >= p.Lifetime) continue;
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
             var t = p.NormalizedAge;
             p.Size = StartSize + (EndSize - StartSize) * t;
             p.Color = Vector4.Lerp(StartColor, EndColor, t);
-            _particles[i] = p;
+            _particles[kept++] = p;
         }
+        _particles.RemoveRange(kept, _particles.Count - kept);
         if (!_emitting) return;
         _emitTime += dt;
         _emitDebt += RateOverTime * dt;

@@ -6,6 +6,7 @@ namespace Motorcade.Engine.Effects;
 /// <summary>Punches the scale of <see cref="Target"/> (the player's object when unset) and lets it spring back.</summary>
 public sealed class ScalePunchFeedback : FeedbackStep
 {
+    [NotCloned]
     private PunchTween? _tween;
     private Vector3 _rest = Vector3.One;
 

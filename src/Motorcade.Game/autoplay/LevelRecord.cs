@@ -23,4 +23,10 @@ public sealed record LevelRecord
 
     public double FrameMedianMs { get; init; }
     public double FrameMaxMs { get; init; }
+
+    /// <summary>Wall-clock seconds from the previous result (the first level: from the start of the run) to this one: loading, menus and play.</summary>
+    public double WallSeconds { get; init; }
+
+    /// <summary>The frame time that 99 % of the level's frames stay within.</summary>
+    public double FrameP99Ms { get; init; }
 }

@@ -1,16 +1,35 @@
+using System.Diagnostics;
+
 namespace Motorcade.Game.Autoplay;
 
 /// <summary>
 /// Collects a run for its report: frame times from the host, and per level the crowd at the launch, its
-/// peak and its size at the result, the coins gained and the frames in between. It stops nothing
-/// itself; it says when the wanted number of results has been reached.
+/// peak and its size at the result, the coins gained, the frames in between and the wall-clock time
+/// the level cost. It stops nothing itself; it says when the wanted number of results has been reached.
 /// </summary>
 public sealed class RunRecorder
 {
+    private readonly Func<double> _wallClock;
+    private readonly Func<long> _peakWorkingSet;
+    private double _lastResultAt;
     private readonly List<LevelRecord> _levels = [];
     private readonly List<float> _runFrames = [];
     private readonly List<float> _levelFrames = [];
     private Running? _running;
+
+    /// <param name="wallClock">Seconds on a wall clock; a stopwatch started now when not given.</param>
+    /// <param name="peakWorkingSet">The process's peak working set in bytes; the real one when not given.</param>
+    public RunRecorder(Func<double>? wallClock = null, Func<long>? peakWorkingSet = null)
+    {
+        if (wallClock is null)
+        {
+            var watch = Stopwatch.StartNew();
+            wallClock = () => watch.Elapsed.TotalSeconds;
+        }
+        _wallClock = wallClock;
+        _peakWorkingSet = peakWorkingSet ?? ProcessPeakWorkingSet;
+        _lastResultAt = _wallClock();
+    }
 
     /// <summary>Results after which the run should end; null for no limit.</summary>
     public int? Limit { get; init; }
@@ -50,6 +69,9 @@ public sealed class RunRecorder
     {
         if (_running is not { } r) return null;
         _running = null;
+        var now = _wallClock();
+        var wall = now - _lastResultAt;
+        _lastResultAt = now;
         var record = new LevelRecord
         {
             Id = r.Id,
@@ -62,6 +84,8 @@ public sealed class RunRecorder
             Frames = _levelFrames.Count,
             FrameMedianMs = Median(_levelFrames),
             FrameMaxMs = Max(_levelFrames),
+            WallSeconds = Math.Round(wall, 3),
+            FrameP99Ms = Percentile(_levelFrames, 0.99),
         };
         _levels.Add(record);
         LevelEnded?.Invoke(record);
@@ -80,6 +104,7 @@ public sealed class RunRecorder
             Frames = _runFrames.Count,
             FrameMedianMs = Median(_runFrames),
             FrameMaxMs = Max(_runFrames),
+            PeakWorkingSetMb = Math.Round(_peakWorkingSet() / (1024.0 * 1024.0), 1),
         },
         Ending = ending,
         Error = error,
@@ -93,6 +118,22 @@ public sealed class RunRecorder
         var mid = sorted.Length / 2;
         var median = sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
         return Math.Round(median, 3);
+    }
+
+    // Nearest rank: the smallest value at or above the fraction of all values.
+    private static double Percentile(List<float> values, double fraction)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return Math.Round(sorted[Math.Clamp(rank, 1, sorted.Length) - 1], 3);
+    }
+
+    private static long ProcessPeakWorkingSet()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
     }
 
     private static double Max(List<float> values) => values.Count == 0 ? 0 : Math.Round(values.Max(), 3);

@@ -13,4 +13,7 @@ public sealed record RunTotals
 
     public double FrameMedianMs { get; init; }
     public double FrameMaxMs { get; init; }
+
+    /// <summary>The most memory the process has held at once, in MiB, when the report was made.</summary>
+    public double PeakWorkingSetMb { get; init; }
 }

@@ -106,4 +106,59 @@ public sealed class EffectsTests : IDisposable
         // One punch running for 0.375 s: sin(0.375π) × (1 − 0.375) above rest.
         Assert.Equal(1f + MathF.Sin(0.375f * MathF.PI) * 0.625f, go.Transform.LocalScale.X, 3);
     }
+
+    /// <summary>A car template as the game builds them: a body, sparks, and a feedback aimed at both.</summary>
+    private static (GameObject Root, Transform Body, ParticleBurst Sparks) CarTemplate()
+    {
+        var root = GameObject.CreateTemplate("car");
+        var body = GameObject.CreateTemplate("body");
+        body.Transform.SetParent(root.Transform, false);
+        var sparksObject = GameObject.CreateTemplate("sparks");
+        sparksObject.Transform.SetParent(root.Transform, false);
+        var sparks = sparksObject.AddComponent<ParticleBurst>();
+        sparks.Count = 10;
+        var player = root.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new ScalePunchFeedback { Target = body.Transform, Punch = new Vector3(0.5f), PunchDuration = 0.5f });
+        player.Steps.Add(new ParticlesFeedback { Burst = sparks });
+        return (root, body.Transform, sparks);
+    }
+
+    [Fact]
+    public void Clones_of_a_template_play_their_own_effects_and_leave_the_template_untouched()
+    {
+        var (template, templateBody, templateSparks) = CarTemplate();
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        for (var round = 0; round < 3; round++)
+        {
+            first.GetComponent<FeedbackPlayer>()!.Play();
+            _runtime.Tick(0.125f);
+        }
+
+        Assert.Equal(0, templateSparks.ParticleCount);
+        Assert.Equal(Vector3.One, templateBody.LocalScale);
+        Assert.Equal(10, first.GetComponentInChildren<ParticleBurst>()!.ParticleCount);
+        Assert.NotEqual(Vector3.One, first.Transform.Find("body")!.LocalScale);
+        Assert.Equal(0, second.GetComponentInChildren<ParticleBurst>()!.ParticleCount);
+        Assert.Equal(Vector3.One, second.Transform.Find("body")!.LocalScale);
+        // Nor does a clone made later carry what the others played.
+        Assert.Equal(0, EngineObject.Instantiate(template).GetComponentInChildren<ParticleBurst>()!.ParticleCount);
+    }
+
+    [Fact]
+    public void A_burst_plays_nothing_where_nothing_steps_it_and_a_clone_starts_without_its_originals_particles()
+    {
+        var (template, _, templateSparks) = CarTemplate();
+        templateSparks.Play();
+        Assert.Equal(0, templateSparks.ParticleCount);
+
+        var live = EngineObject.Instantiate(template);
+        var sparks = live.GetComponentInChildren<ParticleBurst>()!;
+        sparks.Play();
+        Assert.Equal(10, sparks.ParticleCount);
+        Assert.Equal(0, EngineObject.Instantiate(live).GetComponentInChildren<ParticleBurst>()!.ParticleCount);
+        sparks.GameObject.SetActive(false);
+        sparks.Play();
+        Assert.Equal(0, sparks.ParticleCount);
+    }
 }

@@ -8,29 +8,38 @@ public sealed class RunReportTests
     [Fact]
     public void A_level_record_holds_its_crowd_coins_and_frame_times_and_the_totals_add_up()
     {
-        var recorder = new RunRecorder();
+        var wall = 100.0;
+        var recorder = new RunRecorder(() => wall, () => 300L << 20);
         recorder.Frame(0.010);                      // before the launch: the run's, not the level's
+        wall = 101.5;                               // loading and the main window count towards the level
         recorder.BeginLevel(3, "COMMON", crowd: 1, coins: 100);
         foreach (var (ms, crowd) in new[] { (4.0, 3), (2.0, 9), (8.0, 5) })
         {
             recorder.Frame(ms / 1000);
             recorder.Crowd(crowd);
         }
+        wall = 102.25;
         var record = recorder.EndLevel(won: true, crowd: 5, coins: 142)!;
 
         Assert.Equal(new LevelRecord
         {
             Id = 3, Type = "COMMON", Result = "win", CrowdStart = 1, CrowdPeak = 9, CrowdEnd = 5, Coins = 42,
-            Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8,
+            Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8, WallSeconds = 2.25, FrameP99Ms = 8,
         }, record);
         recorder.BeginLevel(3, "COMMON", 1, 142);
-        recorder.Frame(0.001);
-        recorder.EndLevel(won: false, crowd: 0, coins: 150);
+        // Two slow frames in 202: the worst per cent of frames, which the median and the p99 leave out.
+        for (var i = 0; i < 200; i++) recorder.Frame(0.001);
+        recorder.Frame(0.050);
+        recorder.Frame(0.050);
+        wall = 106;
+        var second = recorder.EndLevel(won: false, crowd: 0, coins: 150)!;
+        Assert.Equal((3.75, 1, 1, 50), (second.WallSeconds, second.FrameMedianMs, second.FrameP99Ms, second.FrameMaxMs));
 
         var totals = recorder.Report("done").Totals;
-        Assert.Equal((2, 1, 1, 50L, 5), (totals.Levels, totals.Wins, totals.Losses, totals.Coins, totals.Frames));
-        Assert.Equal(4, totals.FrameMedianMs);
-        Assert.Equal(10, totals.FrameMaxMs);
+        Assert.Equal((2, 1, 1, 50L, 206), (totals.Levels, totals.Wins, totals.Losses, totals.Coins, totals.Frames));
+        Assert.Equal(1, totals.FrameMedianMs);
+        Assert.Equal(50, totals.FrameMaxMs);
+        Assert.Equal(300, totals.PeakWorkingSetMb);
     }
 
     [Fact]
@@ -81,13 +90,14 @@ public sealed class RunReportTests
 
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var level = json.RootElement.GetProperty("levels")[0];
-            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs"];
+            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms"];
             Assert.Equal(fields, level.EnumerateObject().Select(p => p.Name));
             Assert.Equal("lose", level.GetProperty("result").GetString());
             Assert.Equal(0, level.GetProperty("frameMaxMs").GetDouble());
             Assert.Equal("error", json.RootElement.GetProperty("ending").GetString());
             Assert.Equal("boom", json.RootElement.GetProperty("error").GetString());
             Assert.Equal(1, json.RootElement.GetProperty("totals").GetProperty("losses").GetInt32());
+            Assert.True(json.RootElement.GetProperty("totals").GetProperty("peakWorkingSetMb").GetDouble() > 0);
             Assert.Single(Directory.GetFiles(Path.Combine(folder, "sub")));
         }
         finally
