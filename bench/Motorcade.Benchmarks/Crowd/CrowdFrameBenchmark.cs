@@ -14,7 +14,7 @@ public class CrowdFrameBenchmark
 {
     private CrowdScene? _scene;
 
-    [Params(50, 200, 500)]
+    [Params(100, 300, 1000)]
     public int Cars { get; set; }
 
     /// <summary>Frames driven before measuring: 0 just after the start, 3000 about 480 units into a long level.</summary>

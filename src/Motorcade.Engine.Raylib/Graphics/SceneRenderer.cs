@@ -221,7 +221,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         {
             var renderer = renderers[r];
             if (renderer.Mesh is not { } mesh || (mask & (1 << renderer.GameObject.Layer)) == 0) continue;
-            var world = renderer.Transform.LocalToWorldMatrix;
+            var world = renderer.Transform.RenderMatrix;
             var bounds = mesh.Bounds;
             var center = Vector3.Transform(bounds.Center, world);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -262,10 +262,10 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         foreach (var shadow in scene.Shadows)
         {
             if ((mask & (1 << shadow.GameObject.Layer)) == 0) continue;
-            var t = shadow.Transform;
-            var position = t.Position + new Vector3(0, shadow.Height, 0);
+            var placement = shadow.Transform.RenderMatrix;
+            var position = placement.Translation + new Vector3(0, shadow.Height, 0);
             if (!frustum.Intersects(position, MathF.Max(shadow.Width, shadow.Length))) continue;
-            var forward = t.Forward;
+            var forward = new Vector3(placement.M31, placement.M32, placement.M33);
             var heading = MathF.Atan2(forward.X, forward.Z);
             var world = Matrix4x4.CreateScale(shadow.Width, 1f, shadow.Length) * Matrix4x4.CreateRotationY(heading) * Matrix4x4.CreateTranslation(position);
             batch.Add(world, new Vector4(0.05f, 0.07f, 0.12f, Math.Clamp(shadow.Opacity, 0f, 1f)));

@@ -38,7 +38,7 @@ public sealed class TargetGroup : Behaviour
         foreach (var m in _members)
         {
             if (m.Target is not { IsDestroyed: false } t || !(m.Weight > 0f)) continue;
-            sum += t.Position * m.Weight;
+            sum += t.RenderPosition * m.Weight;
             weights += m.Weight;
         }
         if (weights <= 0f)
@@ -51,7 +51,7 @@ public sealed class TargetGroup : Behaviour
         foreach (var m in _members)
         {
             if (m.Target is not { IsDestroyed: false } t || !(m.Weight > 0f)) continue;
-            radius = MathF.Max(radius, Vector3.Distance(centre, t.Position) + MathF.Max(0f, m.Radius));
+            radius = MathF.Max(radius, Vector3.Distance(centre, t.RenderPosition) + MathF.Max(0f, m.Radius));
         }
         Radius = radius;
         Transform.Position = centre;

@@ -8,7 +8,8 @@ namespace Motorcade.Engine.Cameras;
 /// <see cref="LookAtOffset"/>; without targets it keeps its own transform. Damping values are the seconds
 /// it takes to close 99% of a gap; a camera jumps without damping on its first step after being enabled.
 /// Among live virtual cameras the brain shows the highest <see cref="Priority"/>, ties going to the one
-/// enabled last. The camera's transform follows the state it computes.
+/// enabled last. Targets are read where they are drawn (<see cref="Transform.RenderPosition"/>), so the
+/// view moves as smoothly as what it films. The camera's transform follows the state it computes.
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
@@ -68,15 +69,15 @@ public sealed class VirtualCamera : Behaviour
             var turn = Binding switch
             {
                 FollowBinding.World => Quaternion.Identity,
-                FollowBinding.TargetYaw => YawOnly(follow.Rotation),
-                _ => follow.Rotation,
+                FollowBinding.TargetYaw => YawOnly(follow.RenderRotation),
+                _ => follow.RenderRotation,
             };
-            position = follow.Position + Vector3.Transform(FollowOffset, turn);
+            position = follow.RenderPosition + Vector3.Transform(FollowOffset, turn);
             if (LookAt is null) rotation = turn;
         }
         if (LookAt is { IsDestroyed: false } lookAt)
         {
-            var point = lookAt.Position + Vector3.Transform(LookAtOffset, lookAt.Rotation);
+            var point = lookAt.RenderPosition + Vector3.Transform(LookAtOffset, lookAt.RenderRotation);
             var direction = point - position;
             if (direction.LengthSquared() > 1e-10f) rotation = MathUtil.LookRotation(direction, Vector3.UnitY);
         }

@@ -22,6 +22,7 @@ public sealed class GameObject : EngineObject
         Transform = transform ?? new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
+        StampBirth(scene);
         Scene = scene;
         scene?.AddRoot(this);
     }
@@ -191,9 +192,18 @@ public sealed class GameObject : EngineObject
         if (newScene != Scene) SetSceneRecursive(newScene);
     }
 
+    /// <summary>The fixed step during which the object entered its runtime, or -1 outside fixed steps.</summary>
+    internal long BornStep { get; private set; } = -1;
+
+    private void StampBirth(Scene? scene)
+    {
+        if (Scene is null && scene?.Runtime is { Clock.InFixedStep: true } runtime) BornStep = runtime.Motion.StepCount;
+    }
+
     internal void SetSceneRecursive(Scene? scene)
     {
         if (Scene is not null && Transform.Parent is null && Scene != scene) Scene.RemoveRoot(this);
+        StampBirth(scene);
         Scene = scene;
         if (scene is not null && Transform.Parent is null) scene.AddRoot(this);
         foreach (var child in Transform.Children) child.GameObject.SetSceneChildRecursive(scene);
@@ -201,6 +211,7 @@ public sealed class GameObject : EngineObject
 
     private void SetSceneChildRecursive(Scene? scene)
     {
+        StampBirth(scene);
         Scene = scene;
         foreach (var child in Transform.Children) child.GameObject.SetSceneChildRecursive(scene);
     }

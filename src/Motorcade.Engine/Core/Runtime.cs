@@ -60,6 +60,9 @@ public sealed class Runtime : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>Where things moved by fixed steps are drawn between two steps.</summary>
+    public MotionInterpolation Motion { get; } = new();
+
     /// <summary>Where <c>await</c> in game code resumes: pumped once per frame, after the routines.</summary>
     public FrameSynchronizationContext SynchronizationContext { get; }
 
@@ -116,7 +119,8 @@ public sealed class Runtime : IDisposable
     /// as 0), in this order: input systems; scene loads and unloads; asynchronous resource loads;
     /// pending Starts; fixed steps (each: pending Starts, FixedUpdate of every started behaviour, then
     /// the fixed-step systems such as physics with their contact messages), at most
-    /// <see cref="Clock.MaxFixedStepsPerFrame"/> per frame; pending Starts; Update; routines;
+    /// <see cref="Clock.MaxFixedStepsPerFrame"/> per frame; the drawn placements between the last two
+    /// steps (<see cref="Motion"/>); pending Starts; Update; routines;
     /// awaited continuations; LateUpdate; late-frame systems (tweens, cameras); deferred destruction; render systems.
     /// </summary>
     public void Tick(float frameTime)
@@ -159,6 +163,7 @@ public sealed class Runtime : IDisposable
         {
             clock.Accumulator -= step;
             clock.AdvanceFixed(step);
+            Motion.BeginStep();
             Lifecycle.RunStarts();
             Lifecycle.FixedUpdate();
             RunSystems(FramePhase.FixedStep);
@@ -167,6 +172,7 @@ public sealed class Runtime : IDisposable
         if (clock.Accumulator >= step) clock.Accumulator %= step;
         clock.InFixedStep = false;
         clock.DeltaTime = delta;
+        Motion.EndSteps(steps > 0, step > 0f ? clock.Accumulator / step : 0f);
 
         Lifecycle.RunStarts();
         Lifecycle.Update();

@@ -32,19 +32,19 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { NoteMove(); _localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { NoteMove(); _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { NoteMove(); _localScale = value; MarkDirty(); }
     }
 
     /// <summary>Euler angles in degrees (pitch about X, yaw about Y, roll about Z), applied Z, X, Y.</summary>
@@ -90,6 +90,45 @@ public class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// The world placement as drawn this frame: between the ends of the last two fixed steps for a
+    /// transform those steps moved (or one under such a transform), else <see cref="LocalToWorldMatrix"/>.
+    /// See <see cref="MotionInterpolation"/>.
+    /// </summary>
+    public Matrix4x4 RenderMatrix
+    {
+        get
+        {
+            if (Interpolated is { } record) return record.RenderMatrix;
+            return Parent is not null && Parent.DrawnInterpolated() ? LocalMatrix * Parent.RenderMatrix : LocalToWorldMatrix;
+        }
+    }
+
+    /// <summary>The world position as drawn this frame (see <see cref="RenderMatrix"/>).</summary>
+    public Vector3 RenderPosition => Interpolated?.RenderPosition ?? (DrawnInterpolated() ? RenderMatrix.Translation : Position);
+
+    /// <summary>The world rotation as drawn this frame (see <see cref="RenderMatrix"/>).</summary>
+    public Quaternion RenderRotation
+    {
+        get
+        {
+            if (Interpolated is { } record) return record.RenderRotation;
+            return Parent is not null && Parent.DrawnInterpolated() ? Quaternion.Normalize(Parent.RenderRotation * _localRotation) : Rotation;
+        }
+    }
+
+    internal MotionRecord? Motion { get; set; }
+
+    // A change since the last step's placement was taken (a teleport in Update) wins over the steps' motion.
+    private MotionRecord? Interpolated => Motion is { Active: true } record && record.Version == Version ? record : null;
+
+    private bool DrawnInterpolated()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t.Interpolated is not null) return true;
+        return false;
+    }
+
     /// <summary>Scale as seen in the world, ignoring skew.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
@@ -133,6 +172,7 @@ public class Transform : Component
             if (p == this) throw new InvalidOperationException($"Cannot parent {Name} under its own descendant.");
 
         var wasActive = GameObject.ActiveInHierarchy;
+        NoteMove();
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
@@ -229,6 +269,12 @@ public class Transform : Component
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    // Before a fixed step changes the placement: remembers where the step started from.
+    private void NoteMove()
+    {
+        if (RuntimeOrNull is { Clock.InFixedStep: true } runtime) runtime.Motion.Note(this);
+    }
 
     private void MarkDirty()
     {
