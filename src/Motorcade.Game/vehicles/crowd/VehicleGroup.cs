@@ -42,8 +42,7 @@ public sealed class VehicleGroup : Behaviour
     // The trail's direction at each slot: the way the crowd travels there.
     private readonly List<Vector3> _busyForwards = [];
     // Member positions and velocities, taken once per frame for the flocking of every member.
-    private Vector3[] _statePositions = [];
-    private Vector3[] _stateVelocities = [];
+    [NotCloned] private readonly CrowdState _state = new();
     private int _stateFrame = -1;
     private float _stateFixedTime = -1f;
 
@@ -116,31 +115,20 @@ public sealed class VehicleGroup : Behaviour
     }
 
     /// <summary>
-    /// Every member's position and velocity, in member order, as of now. Read once per frame and step and
-    /// shared by all members: flocking visits every pair of cars, and reading transforms is the costly part.
+    /// Every member's position and velocity, in member order, as of now, with what flocking needs to stay
+    /// linear in the crowd's size. Taken once per frame and step and shared by all members: reading
+    /// transforms is the costly part.
     /// </summary>
-    public (Vector3[] Positions, Vector3[] Velocities) GetMemberStates()
+    public CrowdState GetCrowdState()
     {
         var clock = Runtime?.Clock;
         var frame = clock?.FrameCount ?? -1;
         var fixedTime = clock?.FixedTime ?? -1f;
-        if (frame == _stateFrame && fixedTime == _stateFixedTime && frame >= 0 && _statePositions.Length == _vehicles.Count)
-            return (_statePositions, _stateVelocities);
-        var n = _vehicles.Count;
-        if (_statePositions.Length != n)
-        {
-            _statePositions = new Vector3[n];
-            _stateVelocities = new Vector3[n];
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var car = _vehicles[i];
-            _statePositions[i] = car.Transform.Position;
-            _stateVelocities[i] = car.Movement.Velocity;
-        }
+        if (frame == _stateFrame && fixedTime == _stateFixedTime && frame >= 0 && _state.Count == _vehicles.Count) return _state;
+        _state.Capture(_vehicles);
         _stateFrame = frame;
         _stateFixedTime = fixedTime;
-        return (_statePositions, _stateVelocities);
+        return _state;
     }
 
     public Vehicle GetVehicle(int index) =>

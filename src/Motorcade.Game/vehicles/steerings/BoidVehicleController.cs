@@ -44,40 +44,13 @@ public sealed class BoidVehicleController : VehicleController
     private Vector3 Flock(BoidControllerParams p, out Vector3 push)
     {
         push = Vector3.Zero;
-        if (Owner is not { Group: { } group } car) return Vector3.Zero;
-        var n = group.VehicleCount;
-        if (n < 2) return Vector3.Zero;
-        var position = car.Transform.Position;
+        if (Owner is not { Group: { } group } car || group.VehicleCount < 2) return Vector3.Zero;
         var self = group.GetCarNumber(car) ?? -1;
-        var separation = Vector3.Zero;
-        var cohesion = Vector3.Zero;
-        var alignment = Vector3.Zero;
-        var avoid = p.AvoidDistance;
-        var (positions, velocities) = group.GetMemberStates();
-        for (var i = 0; i < positions.Length; i++)
-        {
-            if (i == self) continue;
-            var away = position - positions[i];
-            cohesion -= away;
-            alignment += velocities[i];
-            if (avoid > 0f)
-            {
-                var distance = away.Length();
-                if (distance >= avoid) continue;
-                if (!p.KeepCrowdHeading)
-                {
-                    separation += away * ((avoid - distance) / avoid);
-                    continue;
-                }
-                // The push grows as the gap closes and is strongest at contact. Scaled by the offset itself it
-                // fades to nothing just as two cars meet, and cars that cross on their way to the line drive
-                // through each other.
-                var direction = distance > 1e-4f ? away / distance : car.Transform.Right * (self < i ? -1f : 1f);
-                separation += direction * ((avoid - distance) / avoid);
-            }
-        }
-        push = separation * p.AvoidSpeed;
-        return push + cohesion / n * p.MoveCenterWeight + alignment / n * p.MatchVelocityWeight;
+        var crowd = group.GetCrowdState();
+        var position = car.Transform.Position;
+        var n = crowd.Count;
+        push = crowd.Separation(self, position, car.Transform.Right, p.AvoidDistance, p.KeepCrowdHeading) * p.AvoidSpeed;
+        return push + crowd.Cohesion(self, position) / n * p.MoveCenterWeight + crowd.Alignment(self) / n * p.MatchVelocityWeight;
     }
 
     /// <summary>
