@@ -50,7 +50,7 @@ internal static class App
         using var platform = PlatformServices.Create(DataFolder.Resolve(options.DataDir), log);
         using var runtime = new Runtime(new RuntimeOptions
         {
-            Seed = options.Seed,
+            Seed = options.Seed ?? 0,
             Log = log,
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
         });

@@ -8,7 +8,7 @@ internal sealed record CommandLineOptions
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
     public int? Frames { get; init; }
-    public int Seed { get; init; }
+    public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

@@ -1,5 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Game.App;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Autoplay;
 
 namespace Motorcade;
@@ -14,6 +15,8 @@ internal static class GameStartup
     public static RunSupervisor Install(Runtime runtime, CommandLineOptions options)
     {
         GameBootstrap.Install(runtime);
-        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed);
+        // A seeded run is repeatable to the level order.
+        if (options.Seed is { } seed) SequenceBuilder.Seed(runtime, seed);
+        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0);
     }
 }

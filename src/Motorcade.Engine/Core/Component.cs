@@ -23,6 +23,12 @@ public abstract class Component : EngineObject
     /// <summary>The runtime the object lives in; null for templates.</summary>
     public Runtime? Runtime => _gameObject?.Runtime;
 
+    /// <summary>
+    /// The runtime the object lives in, for code that only runs on a live object (lifecycle callbacks,
+    /// routines, event handlers); a template or a detached component throws.
+    /// </summary>
+    public Runtime AttachedRuntime => Runtime ?? throw new InvalidOperationException($"{GetType().Name} on {Name} is not in a running scene.");
+
     internal override Runtime? RuntimeOrNull => _gameObject?.Runtime;
 
     internal bool IsAttached => _gameObject is not null;

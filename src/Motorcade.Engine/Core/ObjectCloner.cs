@@ -41,7 +41,6 @@ internal sealed class ObjectCloner
     // Past this many copied data objects a clone has most likely reached into a service or a config
     // graph that should be shared: say so once per template name.
     private const int ManyCopies = 10_000;
-    private static readonly ConcurrentDictionary<string, bool> WarnedAbout = new(StringComparer.Ordinal);
 
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
@@ -88,8 +87,8 @@ internal sealed class ObjectCloner
             root.UnderConstruction = false;
         }
         var copied = cloner._dataCopies;
-        if (copied > ManyCopies && scene?.Runtime is { } log && WarnedAbout.TryAdd(sourceRoot.Name, true))
-            log.Log.Warning($"Cloning {sourceRoot.Name} copied {copied} data objects: mark configs and services it refers to as ISharedAsset or [SharedOnClone].");
+        if (copied > ManyCopies && scene?.Runtime is { } log)
+            log.WarnOnce("clone:" + sourceRoot.Name, $"Cloning {sourceRoot.Name} copied {copied} data objects: mark configs and services it refers to as ISharedAsset or [SharedOnClone].");
         // Awake and OnEnable run only now, when every copied field of every object is in place.
         if (scene?.Runtime is { } runtime && root.ActiveInHierarchy && !runtime.IsBuilding(root)) runtime.Lifecycle.ActivateTree(root);
         return (T)cloner._map[original];

@@ -6,21 +6,25 @@ using Motorcade.Engine.Resources;
 namespace Motorcade.Engine;
 
 /// <summary>
-/// One running engine: its scenes, clock, random source, routines, systems and frame loop. Component
-/// code reaches it through <see cref="Component.Runtime"/> or <see cref="Current"/>. A runtime belongs
-/// to the thread that created it; several may exist at once (tests), each current on its own thread.
+/// One running engine: its scenes, clock, random source, routines, systems, services and frame loop.
+/// Component code reaches it through <see cref="Component.Runtime"/> or <see cref="Current"/>. Several
+/// may exist at once (tests running side by side), each current in the flow of code that created or
+/// last ticked it: that code, the async continuations and the tasks and threads it starts.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    [ThreadStatic] private static Runtime? _threadCurrent;
-    private static Runtime? _lastCreated;
-    private static int _alive;
+    // An async-local value follows awaits onto other threads and into the tasks a flow starts, and never
+    // leaks into a flow that did not set it: code of one test never finds another test's runtime.
+    private static readonly AsyncLocal<Runtime?> _flowCurrent = new();
 
     private readonly List<IFrameSystem>[] _systems = [[], [], [], []];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly HashSet<string> _warnedOnce = new(StringComparer.Ordinal);
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly HashSet<EngineObject> _destroyQueued = [];
     private bool _disposed;
+    // Set once tear-down is over: OnDestroy during Dispose still finds its runtime current.
+    private volatile bool _gone;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -32,19 +36,18 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         SynchronizationContext = new FrameSynchronizationContext(e => Log.Exception(e, "an awaited continuation"));
-        _threadCurrent = this;
-        _lastCreated = this;
-        Interlocked.Increment(ref _alive);
+        MakeCurrent();
     }
 
-    /// <summary>The runtime of this thread, else the one created last.</summary>
-    public static Runtime Current => _threadCurrent ?? Fallback ?? throw new InvalidOperationException("No engine runtime has been created.");
+    /// <summary>
+    /// The runtime of this flow of code: made current by its constructor, <see cref="MakeCurrent"/> or
+    /// <see cref="Tick"/>, in the calling code and what it awaits or starts; never a disposed one.
+    /// </summary>
+    public static Runtime Current => Find() ?? throw new InvalidOperationException("No engine runtime has been created.");
 
-    public static bool HasCurrent => _threadCurrent is not null || Fallback is not null;
+    public static bool HasCurrent => Find() is not null;
 
-    // Another thread (a worker, a task) borrows the one runtime there is; with several alive (tests)
-    // it would be a guess, and a wrong guess leaks one runtime's state into another.
-    private static Runtime? Fallback => Volatile.Read(ref _alive) == 1 ? _lastCreated : null;
+    private static Runtime? Find() => _flowCurrent.Value is { _gone: false } runtime ? runtime : null;
 
     public Clock Clock { get; } = new();
 
@@ -76,8 +79,11 @@ public sealed class Runtime : IDisposable
     /// <summary>Number of behaviours that have been awoken and not yet destroyed.</summary>
     public int BehaviourCount => Lifecycle.Count;
 
-    /// <summary>Makes this runtime current on the calling thread (<see cref="Tick"/> does it too).</summary>
-    public void MakeCurrent() => _threadCurrent = this;
+    /// <summary>Makes this runtime current for the calling code and what flows from it (<see cref="Tick"/> does it too).</summary>
+    public void MakeCurrent()
+    {
+        if (_flowCurrent.Value != this) _flowCurrent.Value = this;
+    }
 
     /// <summary>
     /// Makes the calling thread the runtime's main thread for good: current runtime and the frame
@@ -96,20 +102,56 @@ public sealed class Runtime : IDisposable
         var index = list.Count;
         while (index > 0 && list[index - 1].Order > system.Order) index--;
         list.Insert(index, system);
-        _services[system.GetType()] = system;
+        lock (_services) _services[system.GetType()] = system;
         return system;
     }
 
     public void RemoveSystem(IFrameSystem system)
     {
         _systems[(int)system.Phase].Remove(system);
-        _services.Remove(system.GetType());
+        lock (_services) _services.Remove(system.GetType());
     }
 
     /// <summary>Registers a service that component code can look up by type.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        lock (_services) _services[typeof(T)] = service;
+    }
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? s as T : null;
+    /// <summary>Removes the service of type <typeparamref name="T"/> if it is still <paramref name="service"/>.</summary>
+    public void RemoveService<T>(T service) where T : class
+    {
+        lock (_services)
+            if (_services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) _services.Remove(typeof(T));
+    }
+
+    public T? GetService<T>() where T : class
+    {
+        lock (_services) return _services.TryGetValue(typeof(T), out var s) ? s as T : null;
+    }
+
+    /// <summary>
+    /// The service of type <typeparamref name="T"/>, made with its parameterless constructor on first
+    /// use: where state that a static facade names lives, one instance per runtime.
+    /// </summary>
+    public T GetOrAddService<T>() where T : class, new()
+    {
+        lock (_services)
+        {
+            if (_services.TryGetValue(typeof(T), out var s) && s is T found) return found;
+            var made = new T();
+            _services[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Logs a warning the first time its key comes up in this runtime.</summary>
+    public void WarnOnce(string key, string message)
+    {
+        bool first;
+        lock (_warnedOnce) first = _warnedOnce.Add(key);
+        if (first) Log.Warning(message);
+    }
 
     public T GetRequiredService<T>() where T : class =>
         GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not set up.");
@@ -413,8 +455,7 @@ public sealed class Runtime : IDisposable
         foreach (var list in _systems)
             foreach (var s in list)
                 (s as IDisposable)?.Dispose();
-        if (_threadCurrent == this) _threadCurrent = null;
-        if (_lastCreated == this) _lastCreated = null;
-        Interlocked.Decrement(ref _alive);
+        _gone = true;
+        if (_flowCurrent.Value == this) _flowCurrent.Value = null;
     }
 }

@@ -50,10 +50,11 @@ public sealed class G : Singleton<G>
     public bool LoadConfigs()
     {
         var bundle = Assets.Load<TextAsset>(Motorcade.Game.Configs.Configs.BUNDLE_PATH);
-        Configs = new Configs.Configs { ResourcesRoot = Runtime!.Resources.RootFolder };
-        LoadedConfigs.Set(Runtime, Configs);
+        var configs = new Configs.Configs { ResourcesRoot = AttachedRuntime.Resources.RootFolder };
+        Configs = configs;
+        LoadedConfigs.Set(AttachedRuntime, configs);
         // The store keeps the stream: entries are decoded on first use.
-        return Configs.Load(new MemoryStream(bundle.Bytes, writable: false));
+        return configs.Load(new MemoryStream(bundle.Bytes, writable: false));
     }
 
     public bool LoadGameSettings()

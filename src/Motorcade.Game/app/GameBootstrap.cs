@@ -12,7 +12,6 @@ using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
-using Motorcade.Game.Economy;
 using Motorcade.Game.Services;
 using Motorcade.Game.Util;
 using Motorcade.Game.Vehicles.Movement;
@@ -27,10 +26,12 @@ public static class GameBootstrap
 {
     public const string LOADING_SCENE = "loading";
 
-    /// <summary>Sets the game up on a fresh runtime and starts it from the loading scene.</summary>
+    /// <summary>
+    /// Sets the game up on a fresh runtime and starts it from the loading scene. The game's state lives
+    /// in the runtime's services, so every runtime starts afresh.
+    /// </summary>
     public static void Install(Runtime runtime, bool withLoadingScene = true)
     {
-        ResetStatics();
         ErrorLog.Use(runtime, static message => Log.Error(message));
         var physics = runtime.GetService<PhysicsWorld>() ?? PhysicsWorld.Attach(runtime);
         VehiclePhysics.ConfigureLayers(physics);
@@ -53,15 +54,6 @@ public static class GameBootstrap
         resources.Register(G.GAME_RESOURCE, static () => BuildGameLoop());
         GameTemplates.Register(resources);
         LevelTemplates.Register<Level>(resources);
-    }
-
-    /// <summary>The game keeps run-wide state in static holders; a new runtime in the same process starts them afresh.</summary>
-    public static void ResetStatics()
-    {
-        Save.Reset();
-        TimeRewards.Reset();
-        Singleton<G>.ResetInstance();
-        Singleton<Loader>.ResetInstance();
     }
 
     private static void BuildLoadingScene(Scene scene)

@@ -7,7 +7,7 @@ using Motorcade.Game.UI.Windows;
 namespace Motorcade.Game.App;
 
 /// <summary>Turns the player's progress into a playable level and answers its victory or loss.</summary>
-public sealed class GameLoop : Engine.Behaviour
+public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 {
     public event Action? Launch;
     public event Action? Victory;
@@ -16,7 +16,13 @@ public sealed class GameLoop : Engine.Behaviour
 
     public Session Session { get; private set; } = null!;
 
+    public int EarnedCoins => Session?.EarnedCoins ?? 0;
+
     private static WindowsController Windows => G.Instance?.Windows ?? throw new InvalidOperationException("The window manager is not set up.");
+
+    protected override void Awake() => AttachedRuntime.SetService<ILevelFlow>(this);
+
+    protected override void OnDestroy() => Runtime?.RemoveService<ILevelFlow>(this);
 
     public void Init()
     {
@@ -28,6 +34,11 @@ public sealed class GameLoop : Engine.Behaviour
     }
 
     public void CreateLevel() => StartRoutine(Session.LoadLevel(-1));
+
+    // Either window leads to the player's current level: the win has already moved it on.
+    void ILevelFlow.CreateLevelAfterWin() => CreateLevel();
+
+    void ILevelFlow.CreateLevelAfterLoss() => CreateLevel();
 
     /// <summary>Called by the main window when the player starts driving.</summary>
     public void LaunchLevel()

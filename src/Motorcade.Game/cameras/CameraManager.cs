@@ -13,9 +13,17 @@ public static class CameraManager
 {
     public const string CONTROLLER_RESOURCE = "Main/CameraController";
 
-    public static event Action? OnCameraChanged;
+    public static event Action? OnCameraChanged
+    {
+        add => Current.CameraChanged += value;
+        remove => Current.CameraChanged -= value;
+    }
 
-    public static event Action? OnCameraBlendEnded;
+    public static event Action? OnCameraBlendEnded
+    {
+        add => Current.BlendEnded += value;
+        remove => Current.BlendEnded -= value;
+    }
 
     private static State Current => Runtime.Current.GetService<State>() ?? SetUp(Runtime.Current);
 
@@ -91,15 +99,12 @@ public static class CameraManager
 
     private static void Attach(CameraController controller)
     {
-        controller.OnCameraChanged -= RaiseCameraChanged;
-        controller.OnCameraChanged += RaiseCameraChanged;
-        controller.OnCameraBlendEnded -= RaiseBlendEnded;
-        controller.OnCameraBlendEnded += RaiseBlendEnded;
+        var state = Current;
+        controller.OnCameraChanged -= state.RaiseCameraChanged;
+        controller.OnCameraChanged += state.RaiseCameraChanged;
+        controller.OnCameraBlendEnded -= state.RaiseBlendEnded;
+        controller.OnCameraBlendEnded += state.RaiseBlendEnded;
     }
-
-    private static void RaiseCameraChanged() => OnCameraChanged?.Invoke();
-
-    private static void RaiseBlendEnded() => OnCameraBlendEnded?.Invoke();
 
     private static State SetUp(Runtime runtime)
     {
@@ -114,5 +119,11 @@ public static class CameraManager
         public CameraController? Controller;
         public CameraFeedbacks? Feedbacks;
         public CameraFollowTarget? FollowTarget;
+        public Action? CameraChanged;
+        public Action? BlendEnded;
+
+        public void RaiseCameraChanged() => CameraChanged?.Invoke();
+
+        public void RaiseBlendEnded() => BlendEnded?.Invoke();
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class Configs
 
     private const int HeaderLength = 9;
 
-    private static uint last_gen_id = MIN_GEN_ID;
+    private uint last_gen_id = MIN_GEN_ID;
 
     private readonly Lz4DecoderStream lz_decoder = new();
     private readonly MemoryStream lz_stream = new();
@@ -191,7 +191,7 @@ public sealed partial class Configs
     }
 
     /// <summary>A run-time id above every 28-bit id.</summary>
-    public static uint GenId() => Interlocked.Increment(ref last_gen_id) - 1;
+    public uint GenId() => Interlocked.Increment(ref last_gen_id) - 1;
 
     private bool Fail(string msg)
     {

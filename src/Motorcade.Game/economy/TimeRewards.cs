@@ -14,9 +14,9 @@ public sealed class TimeRewards : ILoading
     public const string OFFLINE_CONFIG = "@time_rewards/offline_reward";
     public const string DAILY_CONFIG = "@time_rewards/daily_reward";
 
-    public static ITimeReward Offline { get; internal set; } = new NullTimeReward();
+    public static ITimeReward Offline => Save.State.Offline;
 
-    public static ITimeReward Daily { get; internal set; } = new NullTimeReward();
+    public static ITimeReward Daily => Save.State.Daily;
 
     public IEnumerator Load()
     {
@@ -24,11 +24,5 @@ public sealed class TimeRewards : ILoading
         if (configs.Find<ConfOfflineReward>(OFFLINE_CONFIG) is null || configs.Find<ConfDailyReward>(DAILY_CONFIG) is null)
             throw new NullReferenceException("Not found config for offline reward.");
         yield return null;
-    }
-
-    internal static void Reset()
-    {
-        Offline = new NullTimeReward();
-        Daily = new NullTimeReward();
     }
 }

@@ -1,3 +1,5 @@
+using Motorcade.Engine;
+
 namespace Structwright;
 
 /// <summary>
@@ -10,9 +12,26 @@ public static class Meta
     // Damaged data may declare huge arrays; pre-sizing stops here and the read fails at the data's end.
     private const int MaxPresize = 4096;
 
-    public static LogCb LogError = DefaultLog;
-    public static LogCb LogWarn = DefaultLog;
-    public static LogCb LogDebug = DefaultLog;
+    // The hooks belong to the current runtime; with none (tools, plain tests) messages go nowhere.
+    public static LogCb LogError
+    {
+        get => Hooks?.Error ?? DefaultLog;
+        set => Runtime.Current.GetOrAddService<LogHooks>().Error = value;
+    }
+
+    public static LogCb LogWarn
+    {
+        get => Hooks?.Warn ?? DefaultLog;
+        set => Runtime.Current.GetOrAddService<LogHooks>().Warn = value;
+    }
+
+    public static LogCb LogDebug
+    {
+        get => Hooks?.Debug ?? DefaultLog;
+        set => Runtime.Current.GetOrAddService<LogHooks>().Debug = value;
+    }
+
+    private static LogHooks? Hooks => Runtime.HasCurrent ? Runtime.Current.GetService<LogHooks>() : null;
 
     [ThreadStatic] private static List<int>? _tmpEnumsList;
 
@@ -347,5 +366,12 @@ public static class Meta
     private sealed class Placeholder : BaseMetaStruct
     {
         public static readonly Placeholder Instance = new();
+    }
+
+    private sealed class LogHooks
+    {
+        public LogCb Error = DefaultLog;
+        public LogCb Warn = DefaultLog;
+        public LogCb Debug = DefaultLog;
     }
 }

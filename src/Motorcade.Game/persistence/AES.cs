@@ -15,10 +15,6 @@ public static class AES
     private const int Iterations = 1000;
     private const int BlockSize = 16;
 
-    private static readonly object _cacheGate = new();
-    private static string? _cachedPassword;
-    private static byte[]? _cachedKey;
-
     /// <summary>Encrypts the rest of <paramref name="src"/> into <paramref name="dst"/>; returns the plaintext bytes read.</summary>
     public static long Encrypt(Stream src, Stream dst, string password)
     {
@@ -47,19 +43,9 @@ public static class AES
         return aes;
     }
 
-    // Deriving the key costs 1,000 hashes; the password is the same for every save of a run.
-    private static byte[] Key(string password)
-    {
-        lock (_cacheGate)
-        {
-            if (_cachedKey is not null && _cachedPassword == password) return _cachedKey;
-            var salt = Encoding.UTF8.GetBytes(Settings.SAVE_SALT);
-            var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA1, KeyLength / 8);
-            _cachedPassword = password;
-            _cachedKey = key;
-            return key;
-        }
-    }
+    // 1,000 hashes, well under a millisecond: a save is rare enough not to keep keys around.
+    private static byte[] Key(string password) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(Settings.SAVE_SALT), Iterations, HashAlgorithmName.SHA1, KeyLength / 8);
 
     private static byte[] Iv() => Encoding.UTF8.GetBytes(Settings.SAVE_IV);
 

@@ -10,9 +10,17 @@ public static partial class GameSettings
     public const string VIBRATION_KEY = "vibration_status";
     public const string SOUND_KEY = "sound_status";
 
-    public static bool VibrationIsActive { get; private set; } = true;
+    public static bool VibrationIsActive
+    {
+        get => State.VibrationIsActive;
+        private set => State.VibrationIsActive = value;
+    }
 
-    public static bool SoundIsActive { get; private set; } = true;
+    public static bool SoundIsActive
+    {
+        get => State.SoundIsActive;
+        private set => State.SoundIsActive = value;
+    }
 
     /// <summary>
     /// Reads both switches. A store missing either key (a first start) turns both on and writes 1 under

@@ -1,12 +1,23 @@
 using game;
+using Motorcade.Engine;
 
 namespace Motorcade.Game.Rules;
 
 /// <summary>Builds the sequences of level ids the player plays through.</summary>
 public static class SequenceBuilder
 {
-    /// <summary>Separate from the engine's source on purpose: sequences differ between runs.</summary>
-    public static Random Random { get; set; } = new(Environment.TickCount);
+    /// <summary>
+    /// The current runtime's source of level orders. Separate from the engine's source on purpose:
+    /// sequences differ between runs unless the run is seeded (<see cref="Seed"/>).
+    /// </summary>
+    public static Random Random
+    {
+        get => Runtime.Current.GetOrAddService<OrderSource>().Random;
+        set => Runtime.Current.GetOrAddService<OrderSource>().Random = value;
+    }
+
+    /// <summary>Makes the runtime's level orders repeatable: the same seed gives the same orders.</summary>
+    public static void Seed(Runtime runtime, int seed) => runtime.GetOrAddService<OrderSource>().Random = new Random(seed);
 
     private static LevelSettings Levels => GameSettings.Levels;
 
@@ -50,5 +61,10 @@ public static class SequenceBuilder
         var index = Random.Next(source.Count);
         shuffled.Add(source[index].ID);
         source.RemoveAt(index);
+    }
+
+    private sealed class OrderSource
+    {
+        public Random Random = new();
     }
 }

@@ -13,64 +13,63 @@ public static class Ads
     public const string SAVED_START_GAME_TIME = "savedStartGameTime";
 
     /// <summary>The reward handler of the latest rewarded request; a new request replaces it.</summary>
-    public static RewardFunc? GetReward;
+    public static RewardFunc? GetReward
+    {
+        get => State.GetReward;
+        set => State.GetReward = value;
+    }
 
     /// <summary>The failure handler of the latest rewarded request.</summary>
-    public static FailFunc? GetFail;
+    public static FailFunc? GetFail
+    {
+        get => State.GetFail;
+        set => State.GetFail = value;
+    }
 
-    public static CloseFunk? GetClose;
+    public static CloseFunk? GetClose
+    {
+        get => State.GetClose;
+        set => State.GetClose = value;
+    }
 
-    public static bool InterIsDisabled { get; set; } = true;
-
-    private static IAdsSDK? _sdk;
-    private static bool _isInitialized;
-    private static Action? _onRemoveAdsStateChanged;
+    public static bool InterIsDisabled
+    {
+        get => State.InterIsDisabled;
+        set => State.InterIsDisabled = value;
+    }
 
     /// <summary>Raised by a service adapter when an interstitial fails to display or is dismissed.</summary>
-    public static Action? OnInterstitialFailedEvent;
+    public static Action? OnInterstitialFailedEvent
+    {
+        get => State.OnInterstitialFailed;
+        set => State.OnInterstitialFailed = value;
+    }
 
     /// <summary>Raised after <see cref="AdsIsRemoved"/> is set.</summary>
     public static event Action? RemoveAdsStateChanged
     {
-        add => _onRemoveAdsStateChanged += value;
-        remove => _onRemoveAdsStateChanged -= value;
+        add => State.RemoveAdsStateChanged += value;
+        remove => State.RemoveAdsStateChanged -= value;
     }
 
-    public static bool IsInitialized => _isInitialized;
+    public static bool IsInitialized => State.IsInitialized;
 
     /// <summary>The active adapter (none before <see cref="Init"/>).</summary>
-    public static IAdsSDK? Sdk => _sdk;
+    public static IAdsSDK? Sdk => State.Sdk;
 
     public static void Init() => LoadSDK();
 
-    public static void LoadSDK()
-    {
-        _sdk = new NullAdsSDK();
-        _sdk.Init(OnSdkInitialized);
-    }
+    public static void LoadSDK() => Use(new NullAdsSDK());
 
-    /// <summary>Puts another adapter in place (tests); it is initialised like the default one.</summary>
+    /// <summary>Puts an adapter in place (another one in tests) and initialises it.</summary>
     internal static void Use(IAdsSDK sdk)
     {
-        _isInitialized = false;
-        _sdk = sdk;
-        _sdk.Init(OnSdkInitialized);
+        var state = State;
+        state.IsInitialized = false;
+        state.Sdk = sdk;
+        // The adapter reports to the state it was given to, whichever runtime is current when it answers.
+        sdk.Init(() => state.IsInitialized = true);
     }
-
-    /// <summary>Back to the state of a fresh start (tests).</summary>
-    internal static void Reset()
-    {
-        _sdk = null;
-        _isInitialized = false;
-        GetReward = null;
-        GetFail = null;
-        GetClose = null;
-        _onRemoveAdsStateChanged = null;
-        OnInterstitialFailedEvent = null;
-        InterIsDisabled = true;
-    }
-
-    private static void OnSdkInitialized() => _isInitialized = true;
 
     public static bool AdsIsRemoved
     {
@@ -78,7 +77,7 @@ public static class Ads
         set
         {
             AdsRemovedSet(value);
-            _onRemoveAdsStateChanged?.Invoke();
+            State.RemoveAdsStateChanged?.Invoke();
         }
     }
 
@@ -97,19 +96,19 @@ public static class Ads
         prefs.Save();
     }
 
-    public static bool HasRewardVideo() => _sdk?.HasRewardVideo() ?? false;
+    public static bool HasRewardVideo() => State.Sdk?.HasRewardVideo() ?? false;
 
-    public static bool HasInterstitialVideo() => _sdk?.HasInterstitialVideo() ?? false;
+    public static bool HasInterstitialVideo() => State.Sdk?.HasInterstitialVideo() ?? false;
 
     public static void ShowBanner()
     {
-        if (CanShow) _sdk!.ShowBanner();
+        if (ShowingSdk is { } sdk) sdk.ShowBanner();
     }
 
     /// <summary>The placement names the caller ("win", "lose"); the adapters do not use it.</summary>
     public static void ShowInterstitial(string placement)
     {
-        if (CanShow) _sdk!.ShowInterstitial();
+        if (ShowingSdk is { } sdk) sdk.ShowInterstitial();
     }
 
     /// <summary>
@@ -118,12 +117,28 @@ public static class Ads
     /// </summary>
     public static void ShowReward(string placement, RewardFunc? reward, FailFunc? fail, RewardFunc? closed = null)
     {
-        GetReward = reward;
-        GetFail = fail;
-        if (CanShow) _sdk!.ShowReward();
+        var state = State;
+        state.GetReward = reward;
+        state.GetFail = fail;
+        if (ShowingSdk is { } sdk) sdk.ShowReward();
     }
 
-    private static bool CanShow => _isInitialized && _sdk is not null && !AdsIsRemoved;
+    // The adapter when adverts may show: initialised and not removed by the player.
+    private static IAdsSDK? ShowingSdk => State is { IsInitialized: true, Sdk: { } sdk } && !AdsIsRemoved ? sdk : null;
 
     private static PreferenceStore? Preferences => Runtime.HasCurrent ? Runtime.Current.GetService<PreferenceStore>() : null;
+
+    private static AdsState State => Runtime.Current.GetOrAddService<AdsState>();
+
+    private sealed class AdsState
+    {
+        public RewardFunc? GetReward;
+        public FailFunc? GetFail;
+        public CloseFunk? GetClose;
+        public bool InterIsDisabled = true;
+        public IAdsSDK? Sdk;
+        public bool IsInitialized;
+        public Action? OnInterstitialFailed;
+        public Action? RemoveAdsStateChanged;
+    }
 }

@@ -22,7 +22,6 @@ public static class AnalyticsJournal
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static readonly Lock _gate = new();
-    private static bool _failureLogged;
 
     /// <summary>The journal of the current runtime's data folder, or null when it has none.</summary>
     public static string? FilePath =>
@@ -93,9 +92,14 @@ public static class AnalyticsJournal
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Analytics never stop the game; say so once rather than on every event.
-            if (_failureLogged) return;
-            _failureLogged = true;
+            if (!Runtime.HasCurrent || Runtime.Current.GetOrAddService<FailureNoted>() is not { Logged: false } noted) return;
+            noted.Logged = true;
             Log.Error("The analytics journal " + path + " cannot be written: " + e.Message);
         }
+    }
+
+    private sealed class FailureNoted
+    {
+        public bool Logged;
     }
 }

@@ -9,23 +9,66 @@ namespace Motorcade.Game.Services;
 /// </summary>
 public static class Log
 {
-    private static readonly object _historyGate = new();
+    public static int frame_count
+    {
+        get => StateOrNull?.FrameCount ?? 0;
+        set => State.FrameCount = value;
+    }
 
-    public static int frame_count;
-    public static int tick_count;
+    public static int tick_count
+    {
+        get => StateOrNull?.TickCount ?? 0;
+        set => State.TickCount = value;
+    }
 
     // Reserved for remote error reporting.
-    public static string CLIENT_VERSION = "1";
-    public static string CLIENT_ERR_URL = string.Empty;
-    public static Func<string, string>? PreprocessRemoteLog;
+    public static string CLIENT_VERSION
+    {
+        get => StateOrNull?.ClientVersion ?? LogState.DefaultClientVersion;
+        set => State.ClientVersion = value;
+    }
 
-    private static readonly StringBuilder history = new();
+    public static string CLIENT_ERR_URL
+    {
+        get => StateOrNull?.ClientErrorUrl ?? string.Empty;
+        set => State.ClientErrorUrl = value;
+    }
 
-    public static Action<string>? on_info;
-    public static Action<string>? on_debug;
-    public static Action<string>? on_error;
-    public static Action<string>? on_warn;
-    public static Action<string>? on_fatal;
+    public static Func<string, string>? PreprocessRemoteLog
+    {
+        get => StateOrNull?.PreprocessRemoteLog;
+        set => State.PreprocessRemoteLog = value;
+    }
+
+    public static Action<string>? on_info
+    {
+        get => StateOrNull?.OnInfo;
+        set => State.OnInfo = value;
+    }
+
+    public static Action<string>? on_debug
+    {
+        get => StateOrNull?.OnDebug;
+        set => State.OnDebug = value;
+    }
+
+    public static Action<string>? on_error
+    {
+        get => StateOrNull?.OnError;
+        set => State.OnError = value;
+    }
+
+    public static Action<string>? on_warn
+    {
+        get => StateOrNull?.OnWarn;
+        set => State.OnWarn = value;
+    }
+
+    public static Action<string>? on_fatal
+    {
+        get => StateOrNull?.OnFatal;
+        set => State.OnFatal = value;
+    }
 
     public static StringBuilder MakeMsg(object? message) => MakeMsg(DateTime.Now, message);
 
@@ -42,13 +85,15 @@ public static class Log
     public static string MakeMsgAndAddToHistory(object? message)
     {
         var text = MakeMsg(message).ToString();
-        lock (_historyGate) history.Append(text);
+        if (StateOrNull is { } state)
+            lock (state.History) state.History.Append(text);
         return text;
     }
 
     public static string GetHistory()
     {
-        lock (_historyGate) return history.ToString();
+        if (StateOrNull is not { } state) return string.Empty;
+        lock (state.History) return state.History.ToString();
     }
 
     public static void Info(object? message)
@@ -89,4 +134,26 @@ public static class Log
     private static string Line(string text) => text.EndsWith('\n') ? text[..^1] : text;
 
     private static Engine.Platform.EngineLog? EngineLog() => Runtime.HasCurrent ? Runtime.Current.Log : null;
+
+    // Hooks and history of the current runtime; messages before any engine exists keep none.
+    private static LogState? StateOrNull => Runtime.HasCurrent ? State : null;
+
+    private static LogState State => Runtime.Current.GetOrAddService<LogState>();
+
+    private sealed class LogState
+    {
+        public const string DefaultClientVersion = "1";
+
+        public readonly StringBuilder History = new();
+        public int FrameCount;
+        public int TickCount;
+        public string ClientVersion = DefaultClientVersion;
+        public string ClientErrorUrl = string.Empty;
+        public Func<string, string>? PreprocessRemoteLog;
+        public Action<string>? OnInfo;
+        public Action<string>? OnDebug;
+        public Action<string>? OnError;
+        public Action<string>? OnWarn;
+        public Action<string>? OnFatal;
+    }
 }

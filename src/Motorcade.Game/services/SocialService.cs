@@ -1,3 +1,5 @@
+using Motorcade.Engine;
+
 namespace Motorcade.Game.Services;
 
 /// <summary>
@@ -8,16 +10,21 @@ public static class SocialService
 {
     public const string SERVICE = "social";
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => State.IsInitialized;
 
     public static void Init(Action onInit, Action<bool> onHideUnity)
     {
-        IsInitialized = true;
+        State.IsInitialized = true;
         AnalyticsJournal.Write(SERVICE, "init", ("appId", Settings.FACEBOOK_APP_ID));
         onInit();
     }
 
     public static void ActivateApp() => AnalyticsJournal.Write(SERVICE, "activateApp");
 
-    internal static void Reset() => IsInitialized = false;
+    private static SocialState State => Runtime.Current.GetOrAddService<SocialState>();
+
+    private sealed class SocialState
+    {
+        public bool IsInitialized;
+    }
 }

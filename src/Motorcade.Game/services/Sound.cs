@@ -12,11 +12,7 @@ public static class Sound
 {
     public const string RESOURCE_PATH = "Main/SoundsManager";
 
-    private static SoundsManager? _sounds;
-    private static AudioListener? _listener;
-    private static bool _isMuted;
-
-    public static bool IsMuted => _isMuted;
+    public static bool IsMuted => State.IsMuted;
 
     /// <summary>Makes the library (once), leaves its listener as the only one, then applies the player's stored switches.</summary>
     public static void Init()
@@ -29,28 +25,32 @@ public static class Sound
     /// <summary>Destroys every active listener but the library's own, so the scene hears through one pair of ears.</summary>
     public static void DestroyExtraListeners()
     {
+        var state = State;
         foreach (var listener in Runtime.Current.FindObjectsOfType<AudioListener>())
-            if (listener != _listener || !HasLibrary) EngineObject.Destroy(listener);
+            if (listener != state.Listener || !HasLibrary) EngineObject.Destroy(listener);
     }
 
     public static void LoadSounds()
     {
         if (HasLibrary) return;
-        _sounds = Assets.CreateImmortal<SoundsManager>(RESOURCE_PATH);
-        _listener = _sounds.GetComponent<AudioListener>();
-        if (_isMuted && _listener is not null) _listener.Enabled = false;
+        var state = State;
+        state.Sounds = Assets.CreateImmortal<SoundsManager>(RESOURCE_PATH);
+        state.Listener = state.Sounds.GetComponent<AudioListener>();
+        if (state.IsMuted && state.Listener is not null) state.Listener.Enabled = false;
     }
 
     public static void Mute()
     {
-        _isMuted = true;
-        if (_listener is not null) _listener.Enabled = false;
+        var state = State;
+        state.IsMuted = true;
+        if (state.Listener is not null) state.Listener.Enabled = false;
     }
 
     public static void Unmute()
     {
-        _isMuted = false;
-        if (_listener is not null) _listener.Enabled = true;
+        var state = State;
+        state.IsMuted = false;
+        if (state.Listener is not null) state.Listener.Enabled = true;
     }
 
     /// <summary>Starts the sound from its beginning (a playing sound restarts); a disabled sound stays silent.</summary>
@@ -103,11 +103,12 @@ public static class Sound
         if (Find(soundName).source is { } source) source.Pitch = pitch;
     }
 
-    private static bool HasLibrary =>
-        EngineObject.IsAlive(_sounds) && _sounds!.Runtime is { } runtime && runtime == Runtime.Current;
+    private static bool HasLibrary => EngineObject.IsAlive(State.Sounds);
 
     private static SoundsManager Library =>
-        HasLibrary ? _sounds! : throw new InvalidOperationException("Sound is used before Sound.Init.");
+        State.Sounds is { IsDestroyed: false } sounds ? sounds : throw new InvalidOperationException("Sound is used before Sound.Init.");
+
+    private static SoundState State => Runtime.Current.GetOrAddService<SoundState>();
 
     private static SoundClip Find(string soundName) =>
         TryFind(soundName) ?? throw new KeyNotFoundException("Sound " + soundName + " not found!");
@@ -117,5 +118,12 @@ public static class Sound
         foreach (var sound in Library.Clips)
             if (string.Equals(sound.name, soundName, StringComparison.Ordinal)) return sound;
         return null;
+    }
+
+    private sealed class SoundState
+    {
+        public SoundsManager? Sounds;
+        public AudioListener? Listener;
+        public bool IsMuted;
     }
 }

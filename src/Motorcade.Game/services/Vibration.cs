@@ -6,9 +6,7 @@ namespace Motorcade.Game.Services;
 /// <summary>Haptic pulses behind the player's on/off switch; nothing happens on a device without haptics.</summary>
 public static class Vibration
 {
-    private static bool _active;
-
-    public static bool IsVibrationEnabled() => Haptics is { IsSupported: true } && _active;
+    public static bool IsVibrationEnabled() => Haptics is { IsSupported: true } && State is { Active: true };
 
     public static void Enable() => SetActive(true);
 
@@ -36,12 +34,20 @@ public static class Vibration
 
     private static void SetActive(bool value)
     {
-        _active = value;
+        if (State is { } state) state.Active = value;
         if (Haptics is { } haptics) haptics.Enabled = value;
     }
 
     private static void Pulse(HapticPulse kind)
     {
         if (IsVibrationEnabled()) Haptics!.Play(kind);
+    }
+
+    // The switch of the current runtime; none before the engine exists.
+    private static VibrationState? State => Runtime.HasCurrent ? Runtime.Current.GetOrAddService<VibrationState>() : null;
+
+    private sealed class VibrationState
+    {
+        public bool Active;
     }
 }

@@ -2,20 +2,24 @@ using Motorcade.Engine;
 
 namespace Motorcade.Game.Util;
 
-/// <summary>A component created on first use on an object of its own that survives scene unloads.</summary>
+/// <summary>A component created on first use in the current runtime, on an object of its own that survives scene unloads.</summary>
 public abstract class LazySingleton<T> : Engine.Behaviour where T : LazySingleton<T>, new()
 {
-    private static Lazy<T> LazyInstance = new(CreateSingleton);
-
-    public static T Instance => LazyInstance.Value;
-
-    private static T CreateSingleton()
+    public static T Instance
     {
-        var go = new GameObject(typeof(T).Name + " (singleton)");
-        go.DontDestroyOnLoad();
-        return go.AddComponent<T>();
+        get
+        {
+            var holder = Runtime.Current.GetOrAddService<Holder>();
+            if (EngineObject.IsAlive(holder.Instance)) return holder.Instance;
+            var go = new GameObject(typeof(T).Name + " (singleton)");
+            go.DontDestroyOnLoad();
+            holder.Instance = go.AddComponent<T>();
+            return holder.Instance;
+        }
     }
 
-    /// <summary>Drops the instance so that a new runtime (tests) gets its own.</summary>
-    internal static void ResetInstance() => LazyInstance = new Lazy<T>(CreateSingleton);
+    private sealed class Holder
+    {
+        public T? Instance;
+    }
 }

@@ -1,12 +1,10 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Services;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.Tests.Persistence;
 
 namespace Motorcade.Game.Tests.Ads;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class AdsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,13 +15,11 @@ public sealed class AdsTests : IDisposable
     {
         _preferences = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         _runtime.SetService(_preferences);
-        Services.Ads.Reset();
         Services.Ads.Init();
     }
 
     public void Dispose()
     {
-        Services.Ads.Reset();
         _runtime.Dispose();
         _folder.Dispose();
     }
@@ -84,7 +80,8 @@ public sealed class AdsTests : IDisposable
     [Fact]
     public void Before_the_adapter_is_ready_show_requests_are_dropped()
     {
-        Services.Ads.Reset();
+        using var fresh = new Runtime();
+        fresh.SetService(_preferences);
         var rewarded = 0;
         Services.Ads.ShowReward("early", () => rewarded++, null);
         Assert.Equal(0, rewarded);

@@ -4,12 +4,10 @@ using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Flow;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Analytics;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class AnalyticsFlowTests
 {
     private static List<JsonElement> Progression(GameFlowFixture game)

@@ -3,12 +3,10 @@ using System.Text.Json;
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Services;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.Tests.Persistence;
 
 namespace Motorcade.Game.Tests.Analytics;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,16 +15,10 @@ public sealed class AnalyticsTests : IDisposable
     public AnalyticsTests()
     {
         _runtime.SetService(new DataFolder(_folder.Path));
-        ProductStatistics.Reset();
-        UserAcquisition.Reset();
-        SocialService.Reset();
     }
 
     public void Dispose()
     {
-        ProductStatistics.Reset();
-        UserAcquisition.Reset();
-        SocialService.Reset();
         _runtime.Clock.TimeScale = 1f;
         _runtime.Dispose();
         _folder.Dispose();

@@ -1,13 +1,11 @@
 using Motorcade.Game.Autoplay;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.Tests.Flow;
 
 namespace Motorcade.Game.Tests.Autoplay;
 
 /// <summary>The whole game headless with the driver on the pointer, on short levels built in the test.</summary>
-[Collection(PlayerStateCollection.NAME)]
 public sealed class AutoplayFlowTests
 {
     /// <summary>A short straight level with walls to pass, neutral cars beside the line and a row of coins.</summary>

@@ -4,7 +4,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Autoplay;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class DriverButtonTests
 {
     [Fact]

@@ -1,13 +1,11 @@
 using Motorcade.Game.Autoplay;
 using Motorcade.Game.Content.Levels;
-using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.Tests.Flow;
 using Motorcade.Game.Tests.LevelFiles;
 
 namespace Motorcade.Game.Tests.Autoplay;
 
 /// <summary>Every level that ships is one the built-in driver wins, without losing a car.</summary>
-[Collection(PlayerStateCollection.NAME)]
 public sealed class ShippedLevelTests
 {
     public static TheoryData<uint> Levels()

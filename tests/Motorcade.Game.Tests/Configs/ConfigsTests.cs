@@ -59,8 +59,9 @@ public class ConfigsTests : OwnRuntime
     [Fact]
     public void Generated_ids_start_above_every_28_bit_id_and_increase()
     {
-        var a = Store.GenId();
-        var b = Store.GenId();
+        var store = new Store();
+        var a = store.GenId();
+        var b = store.GenId();
         Assert.True(a >= Store.MIN_GEN_ID);
         Assert.True(b > a);
     }

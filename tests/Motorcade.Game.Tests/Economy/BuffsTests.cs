@@ -2,10 +2,11 @@ using game;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Rules;
 
+using Motorcade.Game.Tests.Util;
+
 namespace Motorcade.Game.Tests.Economy;
 
-[Collection(PlayerStateCollection.NAME)]
-public sealed class BuffsTests
+public sealed class BuffsTests : OwnRuntime
 {
     public BuffsTests() => PlayerStateFixture.LoadStandard();
 

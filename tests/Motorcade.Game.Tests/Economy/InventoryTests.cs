@@ -1,25 +1,24 @@
 using game;
 using Motorcade.Game.Economy;
 
+using Motorcade.Game.Tests.Util;
+
 namespace Motorcade.Game.Tests.Economy;
 
-[Collection(PlayerStateCollection.NAME)]
-public sealed class InventoryTests : IDisposable
+public sealed class InventoryTests : OwnRuntime
 {
     private const uint HatA = 500, HatB = 501, Badge = 502;
 
     public InventoryTests()
     {
         PlayerStateFixture.LoadStandard();
-        ItemConfigs.Lookup = id => id switch
+        ItemConfigs.Use(Runtime, id => id switch
         {
             HatA or HatB => new ConfInventoryItem { slotType = EnumSlotType.Slot2 },
             Badge => new ConfInventoryItem { slotType = EnumSlotType.NONE },
             _ => null,
-        };
+        });
     }
-
-    public void Dispose() => ItemConfigs.Lookup = ItemConfigs.Default;
 
     [Theory]
     [InlineData(30u, 50u, 0u)]

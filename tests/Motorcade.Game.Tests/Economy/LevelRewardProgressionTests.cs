@@ -1,10 +1,11 @@
 using game;
 using Motorcade.Game.Economy;
 
+using Motorcade.Game.Tests.Util;
+
 namespace Motorcade.Game.Tests.Economy;
 
-[Collection(PlayerStateCollection.NAME)]
-public sealed class LevelRewardProgressionTests
+public sealed class LevelRewardProgressionTests : OwnRuntime
 {
     private const uint A = 700, B = 701, C = 702;
 

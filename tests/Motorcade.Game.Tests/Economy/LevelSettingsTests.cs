@@ -2,10 +2,11 @@ using game;
 using Motorcade.Game.Rules;
 using static Motorcade.Game.Tests.Economy.PlayerStateFixture;
 
+using Motorcade.Game.Tests.Util;
+
 namespace Motorcade.Game.Tests.Economy;
 
-[Collection(PlayerStateCollection.NAME)]
-public sealed class LevelSettingsTests
+public sealed class LevelSettingsTests : OwnRuntime
 {
     [Fact]
     public void A_tutorial_level_in_the_default_order_is_refused()

@@ -2,10 +2,11 @@ using game;
 using Motorcade.Game.Economy;
 using static Motorcade.Game.Tests.Economy.PlayerStateFixture;
 
+using Motorcade.Game.Tests.Util;
+
 namespace Motorcade.Game.Tests.Economy;
 
-[Collection(PlayerStateCollection.NAME)]
-public sealed class PlayerProgressTests
+public sealed class PlayerProgressTests : OwnRuntime
 {
     public PlayerProgressTests() => LoadStandard();
 

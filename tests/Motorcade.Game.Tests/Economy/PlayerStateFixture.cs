@@ -1,10 +1,9 @@
 using game;
-using Motorcade.Game.Economy;
 using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Tests.Economy;
 
-/// <summary>Builds small level and buff configs and resets the player's static state for a test.</summary>
+/// <summary>Builds small level and buff configs and loads them into the current runtime's game settings.</summary>
 internal static class PlayerStateFixture
 {
     public const uint T1 = 101, T2 = 102, D1 = 1, D2 = 2, D3 = 3;
@@ -42,7 +41,6 @@ internal static class PlayerStateFixture
         GameSettings.Load(
             Levels([T1, T2], [D1, D2, D3], null, [EnumLevelType.COMMON, EnumLevelType.COMMON]),
             Buffs((EnumBuffType.BUFF1, [10, 20, 30])));
-        Save.Reset();
     }
 
     public static DataGame Data(uint completed, uint position = 0, params uint[] sequence)

@@ -73,7 +73,6 @@ public sealed class GameFlowFixture : IDisposable
     {
         Runtime.Dispose();
         Platform.Dispose();
-        GameBootstrap.ResetStatics();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
     }

@@ -1,11 +1,9 @@
 using Motorcade.Game.App;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Tests.Economy;
 
 namespace Motorcade.Game.Tests.Flow;
 
-[Collection(PlayerStateCollection.NAME)]
 public sealed class GameFlowTests
 {
     [Fact]

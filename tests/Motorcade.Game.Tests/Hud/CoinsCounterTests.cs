@@ -4,7 +4,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Hud;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class CoinsCounterTests
 {
     private static int Shown(CoinsCounterWindow counter) => int.Parse(counter.CoinsCount.Content, System.Globalization.CultureInfo.InvariantCulture);

@@ -27,7 +27,6 @@ internal sealed class HudFixture : IDisposable
         Runtime.Screen.Height = 960;
         // Tutorial 101, 102, then 1, 2, 3: a fresh player with nothing completed.
         Economy.PlayerStateFixture.LoadStandard();
-        Services.Ads.Reset();
         WindowTemplates.Register(Runtime.Resources);
         HudResources.Register(Runtime.Resources);
         var cameraObject = new GameObject("GameCamera") { Tag = "MainCamera" };
@@ -38,9 +37,7 @@ internal sealed class HudFixture : IDisposable
         Windows.Init();
         Physics = PhysicsWorld.Attach(Runtime);
         VehiclePhysics.ConfigureLayers(Physics);
-        MainWindow.LaunchOverride = () => Launches++;
-        WinWindow.CreateLevelOverride = () => WinLevels++;
-        LoseWindow.CreateLevelOverride = () => LoseLevels++;
+        Runtime.SetService<ILevelFlow>(new CountingFlow(this));
     }
 
     public EngineLog Log { get; } = new();
@@ -69,6 +66,8 @@ internal sealed class HudFixture : IDisposable
         return group;
     }
     public WindowsController Windows { get; }
+    /// <summary>What the game loop says the level just played earned (the win window counts it up).</summary>
+    public int EarnedCoins { get; set; }
     public int Launches { get; private set; }
     public int WinLevels { get; private set; }
     public int LoseLevels { get; private set; }
@@ -120,18 +119,18 @@ internal sealed class HudFixture : IDisposable
 
     public void Dispose()
     {
-        MainWindow.LaunchOverride = null;
-        WinWindow.CreateLevelOverride = null;
-        LoseWindow.CreateLevelOverride = null;
-        PathEstimateWindow.GroupControllerOverride = null;
-        Services.Ads.Reset();
         Runtime.Dispose();
     }
-}
 
-/// <summary>Tests that use the game's static facades and player state run alone.</summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class GameFacadesCollection
-{
-    public const string NAME = "Game facades";
+    // The game loop as the windows see it, counting what they ask for.
+    private sealed class CountingFlow(HudFixture fixture) : ILevelFlow
+    {
+        public int EarnedCoins => fixture.EarnedCoins;
+
+        public void LaunchLevel() => fixture.Launches++;
+
+        public void CreateLevelAfterWin() => fixture.WinLevels++;
+
+        public void CreateLevelAfterLoss() => fixture.LoseLevels++;
+    }
 }

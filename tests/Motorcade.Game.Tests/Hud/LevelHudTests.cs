@@ -7,7 +7,6 @@ using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Tests.Hud;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class LevelHudTests
 {
     private static List<ChangeUnitsCountPanel> Numbers(ChangeUnitsCountWindow window) =>
@@ -103,9 +102,11 @@ public sealed class LevelHudTests
         Assert.False(tutorial.View.ActiveSelf);
     }
 
-    private sealed class Track(Engine.Splines.SplinePath path) : ILevelTrack
+    private sealed class Track(Engine.Splines.SplinePath path, GroupController? controller = null) : ILevelTrack
     {
         public Engine.Splines.SplinePath? Path => path;
+
+        public GroupController? PlayerGroupController => controller;
 
         public void Finish(GroupController controller)
         {
@@ -119,10 +120,9 @@ public sealed class LevelHudTests
         var path = new Engine.GameObject("Track").AddComponent<Engine.Splines.SplinePath>();
         path.SetControlPoints([Vector3.Zero, new Vector3(0, 0, 100)]);
         path.Rebuild();
-        LevelTrack.Set(hud.Runtime, new Track(path));
         var crowd = hud.CreateCrowd(1);
         var controller = Content.Vehicles.TemplateParts.BuildLive("PlayerController", Content.Vehicles.PlayerControllerTemplate.Build).GetComponent<GroupController>()!;
-        PathEstimateWindow.GroupControllerOverride = () => controller;
+        LevelTrack.Set(hud.Runtime, new Track(path, controller));
         var bar = hud.Show<PathEstimateWindow>();
         Assert.Equal("1", bar._text.Content);
 

@@ -4,7 +4,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Hud;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class MainWindowTests
 {
     [Fact]

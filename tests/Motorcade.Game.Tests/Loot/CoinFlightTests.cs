@@ -9,7 +9,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Loot;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class CoinFlightTests
 {
     [Fact]

@@ -5,28 +5,21 @@ using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Tests.Bundler;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.Tests.Vehicles;
 using Store = Motorcade.Game.Configs.Configs;
 
 namespace Motorcade.Game.Tests.Loot;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class LootTests : IDisposable
 {
     private readonly CrowdFixture _world = new();
 
     public LootTests()
     {
-        Save.Reset();
         HudResources.Register(_world.Runtime.Resources);
     }
 
-    public void Dispose()
-    {
-        LevelCoin.PlayerCrowdOverride = null;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private static Store ShippedConfigs()
     {
@@ -143,7 +136,7 @@ public sealed class LootTests : IDisposable
         var group = _world.CreateGroup(new Vector3(0, 0, 35));
         var car = _world.CreateCar(new Vector3(0, 0.5f, 40));
         group.SetLeader(car);
-        LevelCoin.PlayerCrowdOverride = _ => false;
+        _world.PlayerGroup = _world.CreateGroup(new Vector3(0, 0, -50));
         var coin = TrackCoin(new Vector3(0, 0, 40));
         _world.Step(5);
         Assert.False(coin.IsCollected);

@@ -48,20 +48,9 @@ public class MetaSyncTests
     public void An_unknown_class_id_fails_the_whole_sync_with_type_mismatch_and_names_the_id()
     {
         var errors = new List<string>();
-        MetaIoError result;
-        lock (MetaLogGate.Gate)
-        {
-            var old = Structwright.Meta.LogError;
-            Structwright.Meta.LogError = errors.Add;
-            try
-            {
-                result = Read(Bytes.Hex("93a0 91 92cd03e704 92cd03e904"), new Drawing(), Drawing.Factory);
-            }
-            finally
-            {
-                Structwright.Meta.LogError = old;
-            }
-        }
+        using var runtime = new Engine.Runtime();
+        Structwright.Meta.LogError = errors.Add;
+        var result = Read(Bytes.Hex("93a0 91 92cd03e704 92cd03e904"), new Drawing(), Drawing.Factory);
         Assert.Equal(MetaIoError.TYPE_DONT_MATCH, result);
         Assert.Contains("Could not create struct: 999", errors);
     }

@@ -48,16 +48,9 @@ public class MsgPackAdapterTests
     public void A_string_where_nil_is_stored_is_a_type_mismatch_with_a_warning()
     {
         var warnings = new List<string>();
-        var old = Structwright.Meta.LogWarn;
+        using var runtime = new Engine.Runtime();
         Structwright.Meta.LogWarn = warnings.Add;
-        try
-        {
-            Assert.Equal(MetaIoError.TYPE_DONT_MATCH, Reader("c0").ReadString(out _));
-        }
-        finally
-        {
-            Structwright.Meta.LogWarn = old;
-        }
+        Assert.Equal(MetaIoError.TYPE_DONT_MATCH, Reader("c0").ReadString(out _));
         Assert.Contains("Got type: Nil", warnings);
     }
 

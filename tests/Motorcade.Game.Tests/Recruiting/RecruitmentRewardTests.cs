@@ -9,7 +9,6 @@ using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Tests.Recruiting;
 
-[Collection(PlayerStateCollection.NAME)]
 public sealed class RecruitmentRewardTests
 {
     private const uint COINS = 3;

@@ -5,7 +5,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Results;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class ResultWindowTests
 {
     private static RectTransform SkipRect(BaseRewardSection section) => (RectTransform)section.SkipButton.Button.Transform;

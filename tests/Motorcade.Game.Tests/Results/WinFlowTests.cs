@@ -3,12 +3,10 @@ using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Tests.Flow;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Results;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class WinFlowTests
 {
     private static LevelFile WithCoins(uint id)

@@ -6,7 +6,6 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Rewards;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class LevelRewardSectionTests
 {
     private const uint A = 700, B = 701;

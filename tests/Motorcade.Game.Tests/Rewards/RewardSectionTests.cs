@@ -1,12 +1,10 @@
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Hud;
-using Motorcade.Game.Tests.Hud;
 using Motorcade.Game.UI.Economy;
 
 namespace Motorcade.Game.Tests.Rewards;
 
-[Collection(GameFacadesCollection.NAME)]
 public sealed class RewardSectionTests : IDisposable
 {
     private readonly Runtime _runtime = new();
@@ -15,15 +13,10 @@ public sealed class RewardSectionTests : IDisposable
     {
         _runtime.Screen.Width = 540;
         _runtime.Screen.Height = 960;
-        Services.Ads.Reset();
         Services.Ads.Init();
     }
 
-    public void Dispose()
-    {
-        Services.Ads.Reset();
-        _runtime.Dispose();
-    }
+    public void Dispose() => _runtime.Dispose();
 
     private static T Live<T>(Func<Transform, T> build) where T : Component
     {

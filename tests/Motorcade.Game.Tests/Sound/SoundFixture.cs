@@ -66,9 +66,3 @@ internal sealed class SoundFixture : IDisposable
 
     public void Dispose() => Runtime.Dispose();
 }
-
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class SoundCollection
-{
-    public const string NAME = "Static sound facade";
-}

@@ -6,7 +6,6 @@ using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;
 
-[Collection(SoundCollection.NAME)]
 public sealed class SoundTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;
 
-[Collection(SoundCollection.NAME)]
 public sealed class SoundsManagerTemplateTests
 {
     private static readonly string[] GameSounds =

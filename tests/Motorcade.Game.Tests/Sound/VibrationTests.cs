@@ -4,7 +4,6 @@ using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Tests.Sound;
 
-[Collection(SoundCollection.NAME)]
 public sealed class VibrationTests
 {
     private sealed class RecordingHaptics(bool supported) : IHaptics

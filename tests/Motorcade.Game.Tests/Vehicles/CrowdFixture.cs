@@ -40,6 +40,9 @@ public sealed class CrowdFixture : IDisposable, ILevelTrack
 
     public List<string> Sounds { get; } = [];
 
+    /// <summary>The player's crowd as the level would name it; null lets any crowd count as the player's.</summary>
+    public VehicleGroup? PlayerGroup { get; set; }
+
     public List<GroupController> Finished { get; } = [];
 
     public void Finish(GroupController controller)

@@ -1,16 +1,7 @@
-using Motorcade.Game.App;
-
 namespace Motorcade.Game.UI.Windows;
 
 // Where the lose window meets the game loop.
 public sealed partial class LoseWindow
 {
-    /// <summary>Replaces the game loop's next level (tests).</summary>
-    internal static Action? CreateLevelOverride;
-
-    private static void CreateLevel()
-    {
-        if (CreateLevelOverride is { } create) create();
-        else G.Instance?.Game?.CreateLevel();
-    }
+    private void CreateLevel() => Runtime?.GetService<ILevelFlow>()?.CreateLevelAfterLoss();
 }

@@ -1,0 +1,20 @@
+namespace Motorcade.Game.UI.Windows;
+
+/// <summary>
+/// What the main, win and lose windows ask of the game loop. The loop registers itself as a runtime
+/// service when it wakes; a test registers its own. Without one, the windows' buttons do nothing more.
+/// </summary>
+public interface ILevelFlow
+{
+    /// <summary>The player starts driving the level on show.</summary>
+    void LaunchLevel();
+
+    /// <summary>Builds the player's next level once the win window has paid out.</summary>
+    void CreateLevelAfterWin();
+
+    /// <summary>Builds the player's level again once the lose window is skipped.</summary>
+    void CreateLevelAfterLoss();
+
+    /// <summary>Coins earned in the level just played.</summary>
+    int EarnedCoins { get; }
+}
