@@ -17,7 +17,8 @@ internal static class CommandLine
           --help             show this text and exit
           --headless         run without a window
           --frames N         stop after N frames (N >= 0)
-          --seed N           seed of the engine's random source (default 0)
+          --seed N           seed of the engine's random source (default 0) and of the
+                             level order (default a new order each run)
           --data-dir DIR     folder for the save file, preferences and log
                              (default $XDG_DATA_HOME/motorcade, else ~/.local/share/motorcade)
           --size WxH         window or screen size in pixels (default 540x960)

@@ -32,8 +32,8 @@ public sealed class RecruitmentRewardTests
     [Fact]
     public void Joining_the_crowd_pays_the_burst_once()
     {
-        PlayerStateFixture.LoadStandard();
         using var f = new RecruitFixture(0.1f);
+        PlayerStateFixture.LoadStandard();
         var (car, reward) = RewardCar(f, RecruitFixture.Crowd + new Vector3(1f, 0f, 0f));
         var before = Coins;
         f.World.Step(20);
@@ -45,8 +45,8 @@ public sealed class RecruitmentRewardTests
     [Fact]
     public void Becoming_the_only_car_of_a_crowd_or_leaving_one_pays_nothing()
     {
-        PlayerStateFixture.LoadStandard();
         using var f = new RecruitFixture();
+        PlayerStateFixture.LoadStandard();
         var (car, reward) = RewardCar(f, RecruitFixture.Away);
         var empty = f.World.CreateGroup(new Vector3(0f, 0f, 80f));
         var before = Coins;
@@ -61,8 +61,8 @@ public sealed class RecruitmentRewardTests
     [InlineData(true, false)]
     public void A_reward_without_its_loot_still_lets_the_car_join(bool withSpawner, bool withConf)
     {
-        PlayerStateFixture.LoadStandard();
         using var f = new RecruitFixture(0.1f);
+        PlayerStateFixture.LoadStandard();
         var (car, reward) = RewardCar(f, RecruitFixture.Crowd + new Vector3(1f, 0f, 0f), withConf, withSpawner);
         var before = Coins;
         f.World.Step(20);
