@@ -1,6 +1,7 @@
 using game;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Rules;
+using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Economy;
 
@@ -58,6 +59,7 @@ public sealed class PlayerProgress : IPersistent
     {
         _completed = data.progress.completed;
         _sequence = data.progress.sequence;
+        var unknown = _sequence.Where(id => !GameSettings.Levels.GetAll.Any(l => l.ID == id)).Distinct().ToList();
         if (SequenceMustBeDefault())
         {
             var over = TutorialIsOver;
@@ -65,6 +67,12 @@ public sealed class PlayerProgress : IPersistent
             _positionInSequence = over && _sequence.Count > 0
                 ? (int)((_completed - (uint)GameSettings.Levels.TutorialLenght) % (uint)_sequence.Count)
                 : 0;
+        }
+        else if (unknown.Count > 0)
+        {
+            // An update removed or renumbered levels the saved order still names: it would never load.
+            Log.Error("PlayerProgress: the saved level order names levels that do not exist (" + string.Join(", ", unknown) + "); a new order is made.");
+            NewPatternSequence();
         }
         else if (data.progress.position < _sequence.Count)
         {

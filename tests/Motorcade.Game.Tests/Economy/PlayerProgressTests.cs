@@ -67,6 +67,26 @@ public sealed class PlayerProgressTests : OwnRuntime
         Assert.Equal(2, progress.Sequence.Count);
     }
 
+    [Theory]
+    [InlineData(9u, 1u, new uint[] { D3, 77 })]
+    [InlineData(9u, 0u, new uint[] { 77, 78 })]
+    [InlineData(9u, 1u, new uint[] { T1, D2, 4000 })]
+    public void A_saved_order_naming_levels_that_no_longer_exist_is_made_again_from_existing_levels(uint completed, uint position, uint[] sequence)
+    {
+        var progress = new PlayerProgress();
+        progress.Load(Data(completed, position, sequence));
+        Assert.Equal(0, progress.PositionInSequence);
+        Assert.NotEmpty(progress.Sequence);
+        Assert.All(progress.Sequence, id => Assert.Contains(id, new[] { D1, D2, D3 }));
+        Assert.Contains(progress.LevelId, new[] { D1, D2, D3 });
+        Assert.Contains("do not exist (" + string.Join(", ", sequence.Where(id => id > 100 && id != T1)), Services.Log.GetHistory());
+
+        // The mended order is what the next save writes.
+        var saved = new DataGame();
+        progress.Save(saved);
+        Assert.All(saved.progress.sequence, id => Assert.Contains(id, new[] { D1, D2, D3 }));
+    }
+
     [Fact]
     public void Save_writes_what_load_reads()
     {
