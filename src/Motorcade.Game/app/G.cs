@@ -74,6 +74,7 @@ public sealed class G : Singleton<G>
         _gameData.RegisterPersistentStructure(Save.Inventory);
         _gameData.RegisterPersistentStructure(Save.Buffs);
         var result = _gameData.TryLoadOrCreateNew();
+        SaveRequests.Of(Runtime!).Requested += RequestSave;
         // The store falls back to a fresh state by itself; the player's lost progress deserves a clear line.
         if (result.Status == LoadOrCreateStatus.NEW && result.PersistError.Code != PersistCode.NO_FILE)
             Log.Error($"G.LoadGameState: the save file could not be read ({result.PersistError}); a fresh game starts and the old file is kept.");
@@ -84,14 +85,34 @@ public sealed class G : Singleton<G>
     {
         // Nothing to save before start-up has created the store.
         if (_gameData is null) return false;
-        var result = _gameData.SaveLocal();
+        return Report(_gameData.SaveLocal());
+    }
+
+    /// <summary>
+    /// Saves the state as it is now without holding up the frame: the file is written on a worker thread
+    /// and the outcome logged here once it is done. Asked for through <see cref="SaveRequests"/>.
+    /// </summary>
+    public void RequestSave()
+    {
+        if (_gameData is null) return;
+        StartRoutine(ReportWhenWritten(_gameData.SaveLocalInBackground()));
+    }
+
+    private IEnumerator ReportWhenWritten(Task<PersistError> write)
+    {
+        yield return write;
+        Report(write.IsCompletedSuccessfully ? write.GetAwaiter().GetResult() : new PersistError(PersistCode.IO_ERR, write.Exception?.InnerException?.Message));
+    }
+
+    private bool Report(PersistError result)
+    {
         if (!result.IsOk())
         {
             Log.Error("G.SaveGameState: Save game state ended with error.");
             return false;
         }
         Log.Info("G.SaveGameState: Save game state loaded successful.");
-        _gameData.RememberSuccessfulSave();
+        _gameData!.RememberSuccessfulSave();
         return true;
     }
 

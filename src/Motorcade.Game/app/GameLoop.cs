@@ -1,6 +1,7 @@
 using System.Collections;
 using Motorcade.Engine;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 
@@ -67,6 +68,8 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         Sound.Play("win");
         Sound.Play("bgr_menu");
         Save.Progress.IncLevel();
+        // A crash on the win screen must not take the win with it.
+        SaveRequests.Of(Runtime!).Request();
     }
 
     private void OnLose()
@@ -77,5 +80,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         Sound.StopAll();
         Sound.Play("lose");
         Sound.Play("bgr_menu");
+        // The coins picked up on the way are the player's even when the level is lost.
+        SaveRequests.Of(Runtime!).Request();
     }
 }

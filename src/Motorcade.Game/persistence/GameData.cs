@@ -8,7 +8,8 @@ namespace Motorcade.Game.Persistence;
 /// <summary>
 /// The save-game store: where the save file is, the secret that encrypts it (the device id reversed,
 /// so a save reads only on the device that wrote it), the last loaded pair of states, and the state
-/// objects that are fed on load and asked to write themselves on save. Main thread only.
+/// objects that are fed on load and asked to write themselves on save. Main thread only, but for the
+/// file writes of <see cref="SaveLocalInBackground"/>.
 /// </summary>
 public sealed partial class GameData
 {
@@ -21,6 +22,10 @@ public sealed partial class GameData
 
     // Set when the file on disk could not be read: it is moved aside before anything replaces it.
     private bool _unreadableFileOnDisk;
+
+    // Saves asked for (main thread) and the newest one on the disk (under the persister's lock).
+    private long _requestedSaves;
+    private long _writtenSave;
 
     public GameData(string clientVersion) : this(DefaultDataFile, clientVersion)
     {
@@ -103,9 +108,41 @@ public sealed partial class GameData
     public PersistError SaveLocal()
     {
         if (!CanSave()) return new PersistError(PersistCode.OK);
+        var (save, sequence) = Snapshot();
+        return WriteInOrder(save, sequence);
+    }
+
+    /// <summary>
+    /// Saves the state as it is now, the file written on a worker thread; the task ends there with the
+    /// persister's result. Saves reach the file in the order they were asked for: one overtaken by a
+    /// newer save (a quit while it waited) writes nothing and reports OK.
+    /// </summary>
+    public Task<PersistError> SaveLocalInBackground()
+    {
+        if (!CanSave()) return Task.FromResult(new PersistError(PersistCode.OK));
+        var (save, sequence) = Snapshot();
+        return Task.Run(() => WriteInOrder(save, sequence));
+    }
+
+    // The state objects write live lists into the state: a copy, so that the worker never reads what
+    // the main thread goes on changing.
+    private (DataSave Save, long Sequence) Snapshot()
+    {
         var state = new DataGame();
         FillState(ref state);
-        return Write(new DataSave { local = state, remote = _lastSave.remote });
+        var save = new DataSave { local = (DataGame)state.clone(), remote = (DataGame)_lastSave.remote.clone() };
+        return (save, ++_requestedSaves);
+    }
+
+    private PersistError WriteInOrder(DataSave save, long sequence)
+    {
+        lock (Persister.SaveLock)
+        {
+            if (sequence < _writtenSave) return new PersistError(PersistCode.OK);
+            var result = Write(save);
+            if (result.IsOk()) _writtenSave = sequence;
+            return result;
+        }
     }
 
     public void FillState(ref DataGame new_state)

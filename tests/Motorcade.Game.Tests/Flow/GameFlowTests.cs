@@ -75,6 +75,43 @@ public sealed class GameFlowTests
         Assert.Equal(42u, Save.Inventory.GetConsumableItemAmount(game.EnumConsumable.COIN));
     }
 
+    [Fact]
+    public void Every_level_result_reaches_the_save_file_at_once_so_a_crash_after_it_loses_nothing()
+    {
+        string afterWin, afterLoss;
+        using (var first = new GameFlowFixture())
+        {
+            Assert.True(first.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+            var loop = first.Root.Game!;
+            loop.LaunchLevel();
+            Assert.True(first.StepUntil(() => Saved(first) == 1, 60 * 60), string.Join("\n", first.Lines));
+            // The process dies here: no pause, no quit, nothing more reaches the disk.
+            CopyDataTo(first.DataFolder, out afterWin);
+
+            loop.CreateLevel();
+            Assert.True(first.StepUntil(() => loop.Session.Level is { Name: "Level 2", PlayerGroup: not null }));
+            loop.LaunchLevel();
+            first.Step(5);
+            Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, 7);
+            foreach (var car in loop.Session.Level!.PlayerGroup!.Vehicles.ToArray()) car.Kill();
+            Assert.True(first.StepUntil(() => Saved(first) == 2, 120), string.Join("\n", first.Lines));
+            CopyDataTo(first.DataFolder, out afterLoss);
+        }
+
+        foreach (var (data, coins) in new[] { (afterWin, 0u), (afterLoss, 7u) })
+        {
+            using var next = new GameFlowFixture(dataFolder: data);
+            Assert.True(next.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", next.Lines));
+            Assert.Equal(1u, Save.Progress.CompletedLevels);
+            Assert.True(Save.Inventory.GetConsumableItemAmount(game.EnumConsumable.COIN) >= coins);
+        }
+    }
+
+    private static int Saved(GameFlowFixture game)
+    {
+        lock (game.Lines) return game.Lines.Count(l => l.Contains("Save game state loaded successful", StringComparison.Ordinal));
+    }
+
     private static void CopyDataTo(string from, out string to)
     {
         to = Directory.CreateTempSubdirectory("motorcade-data-").FullName;

@@ -141,6 +141,42 @@ public sealed class GameDataTests : OwnRuntime
     }
 
     [Fact]
+    public async Task A_background_save_writes_the_state_of_its_request_and_never_overwrites_a_newer_save()
+    {
+        var wallet = new Wallet(0);
+        var store = Store();
+        store.RegisterPersistentStructure(wallet);
+        store.TryLoadOrCreateNew();
+
+        wallet.Coins = 5;
+        var first = store.SaveLocalInBackground();
+        wallet.Coins = 6;
+        Assert.True((await first).IsOk());
+        Assert.Equal(5u, Reload().Coins);
+
+        Task<PersistError> overtaken;
+        lock (Persister.SaveLock)
+        {
+            // The worker waits for the lock while a quit saves newer coins.
+            wallet.Coins = 7;
+            overtaken = store.SaveLocalInBackground();
+            wallet.Coins = 8;
+            Assert.True(store.SaveLocal().IsOk());
+        }
+        Assert.True((await overtaken).IsOk());
+        Assert.Equal(8u, Reload().Coins);
+    }
+
+    private Wallet Reload()
+    {
+        var reader = new Wallet(0);
+        var store = Store();
+        store.RegisterPersistentStructure(reader);
+        store.TryLoadOrCreateNew();
+        return reader;
+    }
+
+    [Fact]
     public void With_no_structure_registered_nothing_is_saved()
     {
         Assert.Equal("OK, 0 bytes", Store().SaveLocal().ToString());
