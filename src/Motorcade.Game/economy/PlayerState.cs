@@ -12,7 +12,7 @@ public sealed class PlayerState
 
     public Buffs Buffs { get; } = new();
 
-    public ITimeReward Offline { get; internal set; } = new NullTimeReward();
+    public ITimeReward Offline { get; internal set; } = new NullTimeReward(daily: false);
 
-    public ITimeReward Daily { get; internal set; } = new NullTimeReward();
+    public ITimeReward Daily { get; internal set; } = new NullTimeReward(daily: true);
 }
