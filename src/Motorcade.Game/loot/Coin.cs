@@ -3,7 +3,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
 using Motorcade.Engine.Easing;
-using Motorcade.Game.UI.Economy;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Loot;
 

@@ -5,7 +5,6 @@ using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Tweens;
-using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Vehicles.Movement;
 
 namespace Motorcade.Game.Loot;
@@ -40,7 +39,7 @@ public sealed class LootCoin : Behaviour
     private bool _prepared;
     private bool _moveRequested;
     private bool _vanished;
-    [NotCloned] private CoinsCounterWindow? _counter;
+    [NotCloned] private ICoinCounter? _counter;
 
     /// <summary>True once the flight's start has been recorded.</summary>
     public bool IsPrepared => _prepared;
@@ -133,7 +132,7 @@ public sealed class LootCoin : Behaviour
     private void Prepare()
     {
         _positionAfterJump = Transform.Position;
-        _counter = CoinsCounterWindow.Find(Runtime);
+        _counter = CoinCounter.Find(Runtime);
         if (_counter is not null)
         {
             _startViewPortPoint = _counter.WorldToViewportPoint(_positionAfterJump);
@@ -146,7 +145,7 @@ public sealed class LootCoin : Behaviour
     private void MoveToCounter(float t)
     {
         // No counter (or no game camera) to fly to: the coin only vanishes.
-        if (_counter is null || !IsAlive(_counter))
+        if (_counter is null || _counter.IsDestroyed)
         {
             if (t >= 1f) _counter = null;
             return;

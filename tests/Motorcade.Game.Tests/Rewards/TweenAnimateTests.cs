@@ -1,5 +1,5 @@
 using Motorcade.Engine;
-using Motorcade.Game.UI.Economy;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.Tests.Rewards;
 

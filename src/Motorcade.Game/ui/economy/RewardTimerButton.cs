@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Util;
 
 namespace Motorcade.Game.UI.Economy;
 

@@ -17,7 +17,7 @@ namespace Motorcade.Game.UI.Windows;
 /// texture. The number counts up to the inventory's total whenever a flying coin arrives; every time
 /// the counter appears it counts from 0.
 /// </summary>
-public sealed class CoinsCounterWindow : Window
+public sealed class CoinsCounterWindow : Window, ICoinCounter
 {
     /// <summary>Where the coin camera stands: far from every level, so the game camera never sees its coin.</summary>
     public static readonly Vector3 COIN_CAMERA_POSITION = new(-1000f, 0f, 0f);
@@ -55,10 +55,6 @@ public sealed class CoinsCounterWindow : Window
 
     // The game camera may come after the window (a level builds it); look again while there is none.
     private Camera? GameCamera => IsAlive(_gameCamera) ? _gameCamera : _gameCamera = CameraManager.Main ?? Camera.Main;
-
-    /// <summary>The counter of the current window manager, created hidden when there is none yet.</summary>
-    internal static CoinsCounterWindow? Find(Runtime? runtime) =>
-        runtime?.FindObjectOfType<WindowsController>(includeInactive: true)?.GetOrCreateWindow<CoinsCounterWindow>();
 
     protected override void OnInit()
     {
@@ -108,8 +104,8 @@ public sealed class CoinsCounterWindow : Window
         if (_pulses++ == 0) _baseFontSize = _coinsCount.FontSize;
         try
         {
-            yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize += MathF.Truncate(PULSE_SIZE * t));
-            yield return Economy.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize -= MathF.Truncate(PULSE_SIZE * t));
+            yield return Util.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize += MathF.Truncate(PULSE_SIZE * t));
+            yield return Util.Tween.Animate(PULSE_TIME, t => _coinsCount.FontSize -= MathF.Truncate(PULSE_SIZE * t));
         }
         finally
         {

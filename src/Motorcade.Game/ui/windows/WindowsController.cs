@@ -1,5 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Loot;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -9,7 +10,7 @@ namespace Motorcade.Game.UI.Windows;
 /// holds shows that wait until the screen is free. A window enters the visible stack when its
 /// showing has finished and leaves it when its hiding has finished.
 /// </summary>
-public sealed partial class WindowsController : Behaviour
+public sealed partial class WindowsController : Behaviour, ICoinCounterHost
 {
     private Canvas _canvas = null!;
     private Transform _windowContainer = null!;
@@ -34,6 +35,8 @@ public sealed partial class WindowsController : Behaviour
         _backgroundController = backgroundController;
         _backgroundClicker = backgroundClicker;
     }
+
+    ICoinCounter? ICoinCounterHost.GetOrCreateCoinCounter() => GetOrCreateWindow<CoinsCounterWindow>();
 
     /// <summary>Loads the window templates and prepares the background; once, at start-up.</summary>
     public void Init()

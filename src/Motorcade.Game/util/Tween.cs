@@ -1,7 +1,7 @@
 using System.Collections;
 using Motorcade.Engine;
 
-namespace Motorcade.Game.UI.Economy;
+namespace Motorcade.Game.Util;
 
 /// <summary>Frame-stepped animation helpers for routines.</summary>
 public static class Tween
