@@ -18,6 +18,11 @@ public sealed class Buffs : IPersistent
         return 0;
     }
 
+    public bool CanUpgrade(Buff buff) => GetLevel(buff.Type) < buff.MaxLevel;
+
+    /// <summary>The entry of the buff's current level.</summary>
+    public ConfBuffLevel GetLevelInfo(Buff buff) => buff.GetLevelInfo((int)GetLevel(buff.Type));
+
     public void UpgradeLevel(EnumBuffType type)
     {
         var changed = false;

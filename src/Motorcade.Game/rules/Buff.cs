@@ -2,9 +2,9 @@ using game;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Services;
 
-namespace Motorcade.Game.Economy;
+namespace Motorcade.Game.Rules;
 
-/// <summary>One configured buff: its type, title, icon and the price and value of every level.</summary>
+/// <summary>One configured buff: its type, title, icon and the price and value of every level. How far the player has upgraded it is the player's buffs' business.</summary>
 public sealed class Buff
 {
     private readonly ConfBuffProgression _progression;
@@ -29,14 +29,9 @@ public sealed class Buff
 
     public int MaxLevel => _progression.levels.Count;
 
-    public uint GetCurrentLevel() => Save.Buffs.GetLevel(Type);
-
-    public bool CanUpgrade() => GetCurrentLevel() < MaxLevel;
-
-    /// <summary>The entry of a level (−1: the current one); levels at or past the maximum give the last entry.</summary>
-    public ConfBuffLevel GetLevelInfo(int level = -1)
+    /// <summary>The entry of a level; levels at or past the maximum give the last entry, 0 the first.</summary>
+    public ConfBuffLevel GetLevelInfo(int level)
     {
-        if (level == -1) level = (int)GetCurrentLevel();
         var index = Math.Max(Math.Min(level, MaxLevel) - 1, 0);
         return index < _progression.levels.Count
             ? _progression.levels[index]

@@ -1,5 +1,4 @@
 using game;
-using Motorcade.Game.Economy;
 
 namespace Motorcade.Game.Rules;
 

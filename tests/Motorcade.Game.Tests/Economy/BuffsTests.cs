@@ -16,7 +16,7 @@ public sealed class BuffsTests : OwnRuntime
         for (var i = 0; i < 5; i++) Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
         Assert.Equal(3u, Save.Buffs.GetLevel(EnumBuffType.BUFF1));
         Assert.True(GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var buff));
-        Assert.False(buff!.CanUpgrade());
+        Assert.False(Save.Buffs.CanUpgrade(buff!));
     }
 
     [Fact]
@@ -41,11 +41,11 @@ public sealed class BuffsTests : OwnRuntime
     }
 
     [Fact]
-    public void The_current_level_is_used_for_minus_one()
+    public void The_players_buffs_give_the_entry_of_the_current_level()
     {
         GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var buff);
         Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
         Save.Buffs.UpgradeLevel(EnumBuffType.BUFF1);
-        Assert.Equal(20u, buff!.GetLevelInfo().price);
+        Assert.Equal(20u, Save.Buffs.GetLevelInfo(buff!).price);
     }
 }
