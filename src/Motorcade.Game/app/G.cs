@@ -151,6 +151,7 @@ public sealed class G : Singleton<G>
                 Windows!.Init();
                 CameraManager.Init();
                 Sound.Init();
+                GameSettings.ApplyPlayerSwitches();
                 Ads.Init();
                 loader = (ILoader?)Loader.Instance ?? new NullLoader();
             })) yield break;

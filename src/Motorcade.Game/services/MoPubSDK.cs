@@ -1,12 +1,11 @@
-using Motorcade.Game.Economy;
-
 namespace Motorcade.Game.Services;
 
 /// <summary>
 /// The adapter for the second ad-mediation service; like <see cref="MaxSDK"/> its calls into the
 /// service are empty on a desktop build and <see cref="Init"/> never calls back.
 /// </summary>
-public sealed class MoPubSDK : IAdsSDK
+/// <param name="tutorialIsOver">Reads whether the player is past the tutorial (the player's progress).</param>
+public sealed class MoPubSDK(Func<bool>? tutorialIsOver = null) : IAdsSDK
 {
     public const float REQUEST_DELAY = 3.0f;
 
@@ -50,6 +49,6 @@ public sealed class MoPubSDK : IAdsSDK
     public void OnRemoveAdsStateChangedEvent()
     {
         _ = Ads.AdsIsRemoved;
-        _ = Save.Progress.TutorialIsOver;
+        _ = tutorialIsOver?.Invoke();
     }
 }

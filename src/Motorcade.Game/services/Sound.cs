@@ -1,6 +1,5 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
-using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Services;
 
@@ -14,12 +13,11 @@ public static class Sound
 
     public static bool IsMuted => State.IsMuted;
 
-    /// <summary>Makes the library (once), leaves its listener as the only one, then applies the player's stored switches.</summary>
+    /// <summary>Makes the library (once) and leaves its listener as the only one; start-up then applies the player's switches.</summary>
     public static void Init()
     {
         DestroyExtraListeners();
         LoadSounds();
-        GameSettings.ApplyPlayerSwitches();
     }
 
     /// <summary>Destroys every active listener but the library's own, so the scene hears through one pair of ears.</summary>
