@@ -68,7 +68,7 @@ public static partial class GameSettings
 
     /// <summary>
     /// Hands the stored switches to sound and vibration, so a switch turned off stays off in the next
-    /// run; called by <see cref="Sound.Init"/> once the sound library exists.
+    /// run; called by start-up once the sound library exists.
     /// </summary>
     public static void ApplyPlayerSwitches()
     {

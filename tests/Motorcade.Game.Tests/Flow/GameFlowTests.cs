@@ -1,6 +1,8 @@
+using Motorcade.Engine.Platform;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Tests.Flow;
 
@@ -23,6 +25,30 @@ public sealed class GameFlowTests
         Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(game.Root.Game!.Session.Level);
         Assert.Equal("Level 1", game.Root.Game.Session.Level!.Name);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_stored_sound_switch_holds_from_the_start_of_the_run(int stored, bool muted)
+    {
+        var data = Directory.CreateTempSubdirectory("motorcade-flow-prefs-").FullName;
+        try
+        {
+            using (var platform = PlatformServices.Create(new DataFolder(data), new EngineLog(), logToFile: false))
+            {
+                platform.Preferences.SetInt(GameSettings.SOUND_KEY, stored);
+                platform.Preferences.SetInt(GameSettings.VIBRATION_KEY, 1);
+                platform.Preferences.Save();
+            }
+            using var game = new GameFlowFixture(dataFolder: data);
+            Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+            Assert.Equal(muted, Services.Sound.IsMuted);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public sealed class SoundTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, false)]
-    public void A_stored_sound_switch_takes_effect_from_the_start_of_the_run(int stored, bool muted)
+    public void A_stored_sound_switch_applied_once_the_library_is_up_silences_its_listener(int stored, bool muted)
     {
         var prefs = new PreferenceStore(null);
         prefs.SetInt(GameSettings.SOUND_KEY, stored);
@@ -154,6 +154,7 @@ public sealed class SoundTests
         using var f = new SoundFixture(prefs);
         GameSettings.LoadPlayerSettings();
         Services.Sound.Init();
+        GameSettings.ApplyPlayerSwitches();
         Assert.Equal(muted, Services.Sound.IsMuted);
         Assert.Equal(!muted, f.Library.GetComponent<AudioListener>()!.Enabled);
     }
