@@ -81,7 +81,8 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         PlayerGroup.Clear();
         PlayerGroup.Transform.Position = first.Position + first.Forward * 5f;
 
-        var vehicles = Runtime!.FindObjectsOfType<Vehicle>();
+        // Only this level's cars: the level before may still be waiting for its end-of-frame destruction.
+        var vehicles = GameObject.GetComponentsInChildren<Vehicle>();
         vehicleManager.AddVehicles(vehicles);
         var playerCar = vehicleManager.GetPlayer();
         foreach (var vehicle in vehicles)

@@ -39,18 +39,20 @@ public sealed class Session : Engine.Behaviour
     public IEnumerator LoadLevel(int level)
     {
         G.Instance?.Windows?.GetOrCreateWindow<MainWindow>()?.Show();
-        TryClear();
-        // The old level's objects are gone after this frame, so the new level's search does not find them.
-        yield return null;
+        var old = TryClear();
+        // Destruction happens at the end of a frame, and a routine started mid-frame resumes within it.
+        if (old is not null) yield return new WaitUntil(() => old.IsDestroyed);
+        else yield return null;
         CreateLevel(Save.Progress.LevelId);
         Level!.OnVictory += OnVictory;
         Level.OnLose += OnLose;
         Level.Init();
     }
 
-    public void TryClear()
+    /// <summary>Destroys the current level; returns its holder, which is gone at the end of the frame.</summary>
+    public GameObject? TryClear()
     {
-        if (LevelHolder is null) return;
+        if (LevelHolder is not { } holder) return null;
         if (Level is not null)
         {
             Level.OnVictory -= OnVictory;
@@ -58,8 +60,9 @@ public sealed class Session : Engine.Behaviour
         }
         var children = LevelHolder.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--) Destroy(children[i].GameObject);
-        Destroy(LevelHolder);
+        Destroy(holder);
         LevelHolder = null;
+        return holder;
     }
 
     public void CreateLevel(uint id)
