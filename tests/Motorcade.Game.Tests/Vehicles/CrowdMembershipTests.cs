@@ -19,13 +19,13 @@ public sealed class CrowdMembershipTests
         group.AddCar(cars[2]);
 
         var log = new List<string>();
-        manager.OnVehicleDisplace += v => log.Add($"manager:{Array.IndexOf(cars, v)} view:{(v.View!.Current == Content.Vehicles.CarLook.Neutral ? "neutral" : "crowd")}");
+        manager.OnVehicleDisplace += v => log.Add($"manager:{Array.IndexOf(cars, v)} view:{(v.View!.Current == Content.Vehicles.CarLook.Wreck ? "wreck" : "alive")}");
         group.OnChangeLeader += v => log.Add($"leader:{Array.IndexOf(cars, v)}");
         group.OnChangeVehicleCount += (from, to) => log.Add($"count:{from}->{to}");
 
         cars[0].Kill();
 
-        Assert.Equal(["manager:0 view:neutral", "leader:1", "count:3->2"], log);
+        Assert.Equal(["manager:0 view:wreck", "leader:1", "count:3->2"], log);
         Assert.Same(cars[1], group.GetLeader());
         Assert.Same(Content.Vehicles.CarLook.Leader, cars[1].View!.Current);
         Assert.Null(cars[0].Group);

@@ -11,7 +11,8 @@ namespace Motorcade.Game.Content.Vehicles;
 /// The car's body and its three looks. The looks differ in lightness as well as hue, so that they read
 /// apart for colour-blind players and in greyscale: the leader is the lightest (gold), neutral cars sit in
 /// the middle (pale grey) and crowd cars are the darkest (deep blue). Blue against gold also survives
-/// red-green colour blindness.
+/// red-green colour blindness. A wreck is charred near-black with a wisp of smoke: darker than every
+/// look and without a hue, so it never reads as a car to pick up.
 /// </summary>
 public static class CarLook
 {
@@ -23,6 +24,7 @@ public static class CarLook
     public static readonly CarMaterialsPack Neutral = Pack("Neutral", new Vector4(0.62f, 0.64f, 0.68f, 1f), new Vector4(0.16f, 0.18f, 0.22f, 1f));
     public static readonly CarMaterialsPack Crowd = Pack("Crowd", new Vector4(0.06f, 0.22f, 0.78f, 1f), new Vector4(0.55f, 0.78f, 0.95f, 1f));
     public static readonly CarMaterialsPack Leader = Pack("Leader", new Vector4(1.00f, 0.76f, 0.08f, 1f), new Vector4(0.20f, 0.16f, 0.08f, 1f));
+    public static readonly CarMaterialsPack Wreck = Pack("Wreck", new Vector4(0.09f, 0.08f, 0.075f, 1f), new Vector4(0.04f, 0.04f, 0.04f, 1f));
 
     public static void Apply(VehicleView view, GameObject viewObject)
     {
@@ -49,6 +51,7 @@ public static class CarLook
         view._neutralMaterial = Neutral;
         view._botMaterial = Crowd;
         view._leaderMaterial = Leader;
+        view._wreckMaterial = Wreck;
     }
 
     /// <summary>Joining: the body pops and a few light-blue sparks fly.</summary>
@@ -73,7 +76,7 @@ public static class CarLook
         return player;
     }
 
-    /// <summary>Dying: a burst of fire and smoke and a small kick of the camera.</summary>
+    /// <summary>Dying: a burst of fire and a small kick of the camera, then the wreck smoulders for a few seconds.</summary>
     private static FeedbackPlayer DeathEffect(GameObject viewObject)
     {
         var go = TemplateParts.AddChild(viewObject, "DieFx");
@@ -91,8 +94,31 @@ public static class CarLook
         burst.Gravity = new Vector3(0f, -4f, 0f);
         var player = go.AddComponent<FeedbackPlayer>();
         player.Steps.Add(new ParticlesFeedback { Burst = burst });
+        player.Steps.Add(new ParticlesFeedback { Burst = SmokeEffect(viewObject) });
         player.Steps.Add(new CameraShakeFeedback { Amplitude = 0.15f, ShakeDuration = 0.2f });
         return player;
+    }
+
+    /// <summary>A thin, slow column of dark smoke; a few puffs a second so that many wrecks stay cheap.</summary>
+    private static ParticleBurst SmokeEffect(GameObject viewObject)
+    {
+        var go = TemplateParts.AddChild(viewObject, "SmokeFx");
+        go.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.2f);
+        var smoke = go.AddComponent<ParticleBurst>();
+        smoke.Count = 2;
+        smoke.RateOverTime = 5f;
+        smoke.Duration = 4f;
+        smoke.MinLifetime = 1.2f;
+        smoke.MaxLifetime = 1.8f;
+        smoke.MinSpeed = 0.4f;
+        smoke.MaxSpeed = 0.9f;
+        smoke.StartSize = 0.25f;
+        smoke.EndSize = 0.7f;
+        smoke.StartColor = new Vector4(0.22f, 0.22f, 0.22f, 0.75f);
+        smoke.EndColor = new Vector4(0.45f, 0.45f, 0.45f, 0f);
+        smoke.Gravity = new Vector3(0f, 0.8f, 0f);
+        smoke.SpreadAngle = 25f;
+        return smoke;
     }
 
     /// <summary>Back to cruising: a puff from the exhaust. One short burst, not a stream: crowds run to hundreds of cars.</summary>

@@ -5,7 +5,7 @@ using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Vehicles.View;
 
-/// <summary>The car's look: neutral, crowd or leader materials, and the join, death and speed-up effects.</summary>
+/// <summary>The car's look: neutral, crowd, leader or wreck materials, and the join, death and speed-up effects.</summary>
 public sealed class VehicleView : Behaviour
 {
     public MeshRenderer? _meshRenderer;
@@ -14,6 +14,8 @@ public sealed class VehicleView : Behaviour
     public CarMaterialsPack _botMaterial = new();
     public CarMaterialsPack _leaderMaterial = new();
     public CarMaterialsPack _neutralMaterial = new();
+    /// <summary>A dead car's look, whatever it wore before: never the neutral one, which invites a pick-up.</summary>
+    public CarMaterialsPack _wreckMaterial = new();
     public FeedbackPlayer? _groupFeedbacks;
     public FeedbackPlayer? _dieFeedbacks;
     public FeedbackPlayer? _speedUpFeedbacks;
@@ -52,7 +54,7 @@ public sealed class VehicleView : Behaviour
 
     public void OnDied(Vehicle vehicle)
     {
-        SetMaterial(_neutralMaterial);
+        SetMaterial(_wreckMaterial);
         _dieFeedbacks?.Play();
     }
 
@@ -64,6 +66,8 @@ public sealed class VehicleView : Behaviour
             _vehicleGroup.OnChangeShape -= OnGroupChangeShape;
         }
         _vehicleGroup = group;
+        // A wreck leaves its crowd after it died and keeps its charred look.
+        if (_vehicle is { IsAlive: false }) return;
         if (group is null)
         {
             SetMaterial(_neutralMaterial);
