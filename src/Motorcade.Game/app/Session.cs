@@ -12,6 +12,9 @@ namespace Motorcade.Game.App;
 /// <summary>Owns the current level: builds it under a holder object and clears it before the next one.</summary>
 public sealed class Session : Engine.Behaviour
 {
+    /// <summary>Longest wait, in real seconds, for the last level's windows to go before the main window shows anyway.</summary>
+    private const float WINDOWS_AWAY_LIMIT = 2f;
+
     private Action? _victory;
     private Action? _lose;
     private int _earnedCoinsAmount;
@@ -38,8 +41,18 @@ public sealed class Session : Engine.Behaviour
     /// <summary>Shows the main window and builds the level of the player's progress; the number is not used.</summary>
     public IEnumerator LoadLevel(int level)
     {
-        G.Instance?.Windows?.GetOrCreateWindow<MainWindow>()?.Show();
         var old = TryClear();
+        // The last level's windows slide away first: the main window never shares the screen with them.
+        if (G.Instance?.Windows is { } windows)
+        {
+            var waited = 0f;
+            while (windows.HasAnyVisible() && waited < WINDOWS_AWAY_LIMIT)
+            {
+                waited += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+            windows.GetOrCreateWindow<MainWindow>()?.Show();
+        }
         // Destruction happens at the end of a frame, and a routine started mid-frame resumes within it.
         if (old is not null) yield return new WaitUntil(() => old.IsDestroyed);
         else yield return null;

@@ -69,6 +69,24 @@ public sealed class GameFlowFixture : IDisposable
         return condition();
     }
 
+    /// <summary>Launches the current level and ends it: driven to the finish, or lost with every car wrecked.</summary>
+    public void PlayCurrentLevel(bool win)
+    {
+        var loop = Root.Game!;
+        var level = loop.Session.Level!;
+        var ended = false;
+        void End() => ended = true;
+        loop.Victory += End;
+        loop.Lose += End;
+        loop.LaunchLevel();
+        Step(30);
+        if (!win) foreach (var car in level.PlayerGroup!.Vehicles.ToArray()) car.Kill();
+        var done = StepUntil(() => ended, 60 * 60);
+        loop.Victory -= End;
+        loop.Lose -= End;
+        if (!done) throw new InvalidOperationException("The level did not end:\n" + string.Join("\n", Lines));
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();

@@ -50,14 +50,7 @@ public sealed class LeaderLookTests
     private static void EndFirstLevel(GameFlowFixture game, GameLoop loop, bool won)
     {
         var first = loop.Session.Level!;
-        var ended = false;
-        loop.Victory += () => ended = true;
-        loop.Lose += () => ended = true;
-        loop.LaunchLevel();
-        game.Step(30);
-        if (!won) foreach (var car in first.PlayerGroup!.Vehicles.ToArray()) car.Kill();
-        Assert.True(game.StepUntil(() => ended, 60 * 60), string.Join("\n", game.Lines));
-
+        game.PlayCurrentLevel(won);
         // The player presses the result window's button, as soon as it is there to press.
         var windows = game.Root.Windows!;
         Window result = won ? windows.GetWindow<WinWindow>()! : windows.GetWindow<LoseWindow>()!;
