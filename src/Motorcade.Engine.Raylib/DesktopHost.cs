@@ -42,7 +42,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         ArgumentNullException.ThrowIfNull(options);
         var width = Math.Clamp(options.Width, 64, 16384);
         var height = Math.Clamp(options.Height, 64, 16384);
-        using var window = DesktopWindow.Open(width, height, _settings.Title, _settings.TargetFps, _settings.Antialias,
+        using var window = DesktopWindow.Open(width, height, _settings.Title, _settings.Antialias,
             message => runtime.Log.Error(message));
         if (window is null) return 1;
 
@@ -91,6 +91,8 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
         var frameTime = 1f / _settings.TargetFps;
         var captured = false;
         var paused = false;
+        var period = 1.0 / _settings.TargetFps;
+        var deadline = clock.Elapsed.TotalSeconds;
         while (true)
         {
             // A close or quit ends the run after the frame that saw it; with a screenshot asked for, one
@@ -99,7 +101,8 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             if (ending && FramesRun > 0 && (options.ScreenshotPath is null || captured)) break;
             var last = FramesRun + 1 >= limit || ending;
 
-            window.HandleKeys();
+            input.BeginFrame();
+            window.HandleKeys(input.WasPressed);
             if (window.PollFocusChange() is { } focused)
             {
                 input.Focused = focused;
@@ -112,6 +115,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             runtime.Screen.Width = window.Width;
             runtime.Screen.Height = window.Height;
 
+            input.FrameTime = frameTime;
             BeginDrawing();
             runtime.Tick(paused ? 0f : frameTime);
             // The game may quit during this frame: then it is the last one, and its picture counts.
@@ -121,6 +125,8 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
                 captured = true;
             }
             EndDrawing();
+            input.Collect();
+            deadline = WaitForNextFrame(clock, deadline, period, input);
 
             var now = clock.Elapsed.TotalSeconds;
             var elapsed = now - previous;
@@ -131,6 +137,26 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             frameTime = (float)Math.Clamp(elapsed, 0, _settings.MaxFrameTime);
             if (last) break;
         }
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, reading the devices about every millisecond; returns the next
+    /// frame's deadline. A frame that ran late starts the count afresh rather than rushing to catch up.
+    /// </summary>
+    private static double WaitForNextFrame(Stopwatch clock, double deadline, double period, DesktopInput input)
+    {
+        deadline += period;
+        var now = clock.Elapsed.TotalSeconds;
+        if (now > deadline + period) return now;
+        while (now < deadline)
+        {
+            if (deadline - now > 0.0015) Thread.Sleep(1);
+            else Thread.Yield();
+            PollInputEvents();
+            input.Collect();
+            now = clock.Elapsed.TotalSeconds;
+        }
+        return deadline;
     }
 
     private static DesktopHostOptions Sanitize(DesktopHostOptions s) => s with

@@ -62,4 +62,62 @@ public sealed class PointerMixerTests
         Assert.False(state.PointerHeld || state.BackPressed);
         Assert.Equal(new Vector2(300, 800), state.PointerPosition);
     }
+
+    [Theory]
+    [InlineData(new[] { true, false }, true, true, false)]          // a click between two frames
+    [InlineData(new[] { false, false }, false, false, false)]
+    [InlineData(new[] { true, true }, true, false, true)]
+    public void Every_press_and_release_between_two_frames_reaches_the_pointer(bool[] readings, bool down, bool up, bool held)
+    {
+        var mixer = new PointerMixer();
+        var state = new InputState();
+        var latch = new ButtonLatch();
+        foreach (var reading in readings) latch.Observe(reading);
+        var (pressed, released) = latch.Take();
+        mixer.Feed(Idle(new Vector2(200, 300)) with { MouseHeld = latch.Down, MousePressed = pressed, MouseReleased = released }, state, true);
+        Assert.Equal((down, up, held), (state.PointerWentDown, state.PointerWentUp, state.PointerHeld));
+        // The latch starts the next frame empty.
+        Assert.Equal((false, false), latch.Take());
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-0.5f, -0.5f)]
+    [InlineData(0.2f, 0f)]    // inside the dead zone: the resting stick does not steer
+    public void The_gamepad_stick_drags_the_finger_like_the_arrows_and_a_held_A_holds_it(float stick, float drag)
+    {
+        var mixer = new PointerMixer();
+        var state = new InputState();
+        mixer.Feed(Idle() with { PadHold = true }, state, true);
+        Assert.True(state.PointerWentDown && state.PointerHeld && state.PointerFromKeys);
+        mixer.Feed(Idle() with { PadHold = true, PadSteer = stick }, state, true);
+        Assert.Equal(drag * 540 * PointerMixer.KeyDragSpeed * 0.1f, state.PointerDelta.X, 3);
+
+        // The stick alone keeps the finger down while it steers.
+        mixer.Feed(Idle() with { PadSteer = stick }, state, true);
+        Assert.Equal(drag != 0f, state.PointerHeld);
+        mixer.Feed(Idle(), state, true);
+        Assert.False(state.PointerHeld);
+    }
+
+    [Fact]
+    public void Confirm_and_choice_pass_through_for_one_frame_and_the_key_finger_never_touches_the_interface()
+    {
+        var mixer = new PointerMixer();
+        var state = new InputState();
+        mixer.Feed(Idle() with { Submit = true, Hold = true, Navigate = 1 }, state, true);
+        Assert.True(state.SubmitPressed);
+        Assert.Equal(1, state.NavigatePressed);
+        Assert.True(state.PointerHeld && state.PointerFromKeys);
+        mixer.Feed(Idle() with { Hold = true }, state, true);
+        Assert.False(state.SubmitPressed);
+        Assert.Equal(0, state.NavigatePressed);
+        mixer.Feed(Idle() with { Submit = true, Navigate = -1 }, state, true);
+        Assert.True(state.SubmitPressed && state.PointerWentUp);
+        Assert.Equal(-1, state.NavigatePressed);
+        // The mouse is a real finger: it touches the interface.
+        mixer.Feed(Idle(new Vector2(10, 10)) with { MousePressed = true, MouseHeld = true, Submit = true }, state, true);
+        Assert.True(state.SubmitPressed);
+        Assert.False(state.PointerFromKeys);
+    }
 }

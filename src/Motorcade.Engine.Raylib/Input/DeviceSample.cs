@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Motorcade.Engine.Raylib.Input;
 
-/// <summary>What the mouse, touch screen and keys said this frame, read from the window in one go.</summary>
+/// <summary>
+/// What the mouse, touch screen, keys and gamepad said this frame, read from the window in one go. The
+/// pressed and released flags hold every press and release since the last frame, however short.
+/// </summary>
 internal readonly record struct DeviceSample
 {
     public Vector2 MousePosition { get; init; }
@@ -15,6 +18,18 @@ internal readonly record struct DeviceSample
     public bool Right { get; init; }
     public bool Hold { get; init; }
     public bool Back { get; init; }
+
+    /// <summary>Enter, Space or the gamepad's A went down since the last frame.</summary>
+    public bool Submit { get; init; }
+
+    /// <summary>-1 for Up (or Shift+Tab, d-pad up) since the last frame, +1 for Down (Tab, d-pad down), else 0.</summary>
+    public int Navigate { get; init; }
+
+    /// <summary>The gamepad's steering, -1 (left) to 1 (right): the left stick past its dead zone or the d-pad.</summary>
+    public float PadSteer { get; init; }
+
+    /// <summary>The gamepad's A is held: the finger held down.</summary>
+    public bool PadHold { get; init; }
     public int ScreenWidth { get; init; }
     public int ScreenHeight { get; init; }
     public float FrameTime { get; init; }

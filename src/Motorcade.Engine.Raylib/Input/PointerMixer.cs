@@ -5,14 +5,19 @@ namespace Motorcade.Engine.Raylib.Input;
 
 /// <summary>
 /// Turns the devices into the engine's one pointer. The mouse button or a finger is the player's
-/// finger. Space (or an arrow or A/D key) puts a virtual finger down in the lower middle of the
-/// screen and the arrows drag it sideways, so steering from the keyboard is the same drag a finger
-/// makes. A real finger or the mouse takes over from the keys. Without focus the finger lifts.
+/// finger. Space (or an arrow or A/D key, the gamepad's stick, d-pad or held A) puts a virtual finger
+/// down in the lower middle of the screen and the arrows or the stick drag it sideways, so steering
+/// from the keyboard or a gamepad is the same drag a finger makes; that finger never touches the
+/// interface, where Enter, Space and A press the chosen button instead. A real finger or the mouse
+/// takes over from the keys. Without focus the finger lifts.
 /// </summary>
 internal sealed class PointerMixer
 {
     /// <summary>How fast the keys drag the virtual finger, in screen widths per second.</summary>
     public const float KeyDragSpeed = 0.8f;
+
+    /// <summary>Stick travel below this is the stick resting, not steering.</summary>
+    public const float StickDeadZone = 0.25f;
 
     private Vector2 _virtualFinger;
     private bool _virtualHeld;
@@ -34,7 +39,8 @@ internal sealed class PointerMixer
         var realUp = d.MouseReleased || (_touching && !touching);
         _touching = touching;
 
-        var keysHeld = d.Hold || d.Left || d.Right;
+        var pad = MathF.Abs(d.PadSteer) >= StickDeadZone ? Math.Clamp(d.PadSteer, -1f, 1f) : 0f;
+        var keysHeld = d.Hold || d.Left || d.Right || d.PadHold || pad != 0f;
         if (realHeld || realDown || realUp)
         {
             _virtualHeld = false;
@@ -42,22 +48,27 @@ internal sealed class PointerMixer
             var wentDown = !state.PointerHeld && (realDown || realHeld);
             var wentUp = (state.PointerHeld && !realHeld) || (realDown && realUp && !realHeld);
             state.FeedEvents(position, wentDown, wentUp, realHeld, d.Back);
+            state.FeedActions(d.Submit, d.Navigate);
             return;
         }
         if (!keysHeld)
         {
             // The virtual finger lifts where it is, so the last frame of a key drag has no jump.
             var at = _virtualHeld ? _virtualFinger : position;
+            var wasVirtual = _virtualHeld;
             _virtualHeld = false;
-            state.FeedEvents(at, false, state.PointerHeld, false, d.Back);
+            state.FeedEvents(at, false, state.PointerHeld, false, d.Back, fromKeys: wasVirtual);
+            state.FeedActions(d.Submit, d.Navigate);
             return;
         }
 
         var width = Math.Max(1, d.ScreenWidth);
         if (!_virtualHeld) _virtualFinger = new Vector2(width * 0.5f, Math.Max(1, d.ScreenHeight) * 0.75f);
-        var step = ((d.Right ? 1f : 0f) - (d.Left ? 1f : 0f)) * KeyDragSpeed * width * Math.Clamp(d.FrameTime, 0f, 0.1f);
+        var direction = Math.Clamp((d.Right ? 1f : 0f) - (d.Left ? 1f : 0f) + pad, -1f, 1f);
+        var step = direction * KeyDragSpeed * width * Math.Clamp(d.FrameTime, 0f, 0.1f);
         _virtualFinger.X = Math.Clamp(_virtualFinger.X + step, 0, width);
         _virtualHeld = true;
-        state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back);
+        state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back, fromKeys: true);
+        state.FeedActions(d.Submit, d.Navigate);
     }
 }

@@ -4,15 +4,16 @@ using static Raylib_cs.Raylib;
 namespace Motorcade.Engine.Raylib.Window;
 
 /// <summary>
-/// The game's one native window: opened resizable with vsync and a frame-rate cap (vsync does nothing
-/// on a virtual screen), fullscreen on F11 or Alt+Enter, focus changes reported once per change.
+/// The game's one native window: opened resizable with vsync (which does nothing on a virtual screen;
+/// the host caps the frame rate itself, reading the devices while it waits), fullscreen on F11 or
+/// Alt+Enter, focus changes reported once per change.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private readonly FocusTracker _focus = new();
     private bool _open;
 
-    public static DesktopWindow? Open(int width, int height, string title, int targetFps, bool antialias, Action<string> log)
+    public static DesktopWindow? Open(int width, int height, string title, bool antialias, Action<string> log)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
@@ -26,7 +27,8 @@ internal sealed class DesktopWindow : IDisposable
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 320);
-        SetTargetFPS(targetFps);
+        // No wait inside EndDrawing: the host waits, polling the devices so that short presses are kept.
+        SetTargetFPS(0);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
         UnloadImage(icon);
@@ -43,10 +45,10 @@ internal sealed class DesktopWindow : IDisposable
     /// Handles the fullscreen keys; call once per frame before drawing. Fullscreen is a borderless window
     /// over the whole monitor: no video mode change, and leaving it brings the old window back.
     /// </summary>
-    public void HandleKeys()
+    public void HandleKeys(Func<KeyboardKey, bool> wasPressed)
     {
-        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
-        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && wasPressed(KeyboardKey.Enter);
+        if (wasPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
     }
 
     /// <summary>The focus state when it changed since the last call, else null (see <see cref="FocusTracker"/>).</summary>

@@ -26,6 +26,15 @@ public sealed class InputState
     /// <summary>The back/escape action was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>The confirm action (Enter, Space, a gamepad's A) was pressed this frame: it presses the top window's chosen button.</summary>
+    public bool SubmitPressed { get; private set; }
+
+    /// <summary>Moves the choice between a window's buttons this frame: -1 to the previous, +1 to the next, 0 stays.</summary>
+    public int NavigatePressed { get; private set; }
+
+    /// <summary>The pointer is a finger made by keys or a gamepad: it steers, but it never touches the interface.</summary>
+    public bool PointerFromKeys { get; private set; }
+
     public IInputSource? Source { get; set; }
 
     private bool _fedSincePoll;
@@ -34,9 +43,12 @@ public sealed class InputState
     public void Feed(Vector2 position, bool held, bool backPressed = false) =>
         FeedEvents(position, held && !PointerHeld, !held && PointerHeld, held, backPressed);
 
-    /// <summary>Sets the frame's pointer with explicit press and release flags (a tap inside one frame sets both).</summary>
-    public void FeedEvents(Vector2 position, bool wentDown, bool wentUp, bool held, bool backPressed = false)
+    /// <summary>Sets the frame's pointer with explicit press and release flags (a tap inside one frame sets both); clears the frame's actions.</summary>
+    public void FeedEvents(Vector2 position, bool wentDown, bool wentUp, bool held, bool backPressed = false, bool fromKeys = false)
     {
+        SubmitPressed = false;
+        NavigatePressed = 0;
+        PointerFromKeys = fromKeys;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
         PointerWentDown = wentDown;
@@ -44,6 +56,13 @@ public sealed class InputState
         PointerHeld = held;
         BackPressed = backPressed;
         _fedSincePoll = true;
+    }
+
+    /// <summary>Adds the frame's confirm and choice actions; call after <see cref="FeedEvents"/>, which clears them.</summary>
+    public void FeedActions(bool submitPressed, int navigate)
+    {
+        SubmitPressed = submitPressed;
+        NavigatePressed = Math.Sign(navigate);
     }
 
     /// <summary>

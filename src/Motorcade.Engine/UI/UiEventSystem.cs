@@ -42,7 +42,8 @@ public sealed class UiEventSystem : IFrameSystem
         var data = Pointer;
         data.Position = input.PointerPosition;
         data.Delta = input.PointerDelta;
-        var hit = Enabled ? _ui.Raycast(data.Position) : null;
+        // A finger made by keys steers the game; the keys press buttons through the windows' own choice.
+        var hit = Enabled && !input.PointerFromKeys ? _ui.Raycast(data.Position) : null;
         data.CurrentHit = hit;
         IsPointerOverUi = hit is not null;
         var target = hit?.GameObject;
@@ -77,6 +78,39 @@ public sealed class UiEventSystem : IFrameSystem
         data.PointerClick = FindHandler<IPointerClickHandler>(target);
         data.PointerPress = down ?? data.PointerClick;
         data.PointerDrag = FindHandler<IDragHandler>(target);
+    }
+
+    /// <summary>
+    /// Presses a control as a quick tap on it would: its down, up and click handlers run, with press data
+    /// of their own so that a finger held elsewhere is not disturbed. Keys and gamepads press buttons this way.
+    /// </summary>
+    public void Submit(GameObject target)
+    {
+        var data = new PointerEventData { EligibleForClick = true, IsPressed = true, RawPointerPress = target };
+        if (target.Transform is RectTransform rt) data.Position = data.PressPosition = rt.ScreenRect.Center;
+        Run<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d));
+        data.IsPressed = false;
+        Run<IPointerUpHandler>(target, data, static (h, d) => h.OnPointerUp(d));
+        Run<IPointerClickHandler>(target, data, static (h, d) => h.OnPointerClick(d));
+    }
+
+    private void Run<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        if (FindHandler<T>(target) is not { } go) return;
+        var components = go.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !IsLive(components[i]) || !Accepts(components[i], typeof(T))) continue;
+            try
+            {
+                call(handler, data);
+            }
+            catch (Exception e)
+            {
+                _ui.Runtime.Log.Exception(e, $"{typeof(T).Name} on {go.Name}");
+            }
+        }
     }
 
     private void Drag()
