@@ -7,7 +7,7 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.App;
 
-/// <summary>Turns the player's progress into a playable level and answers its victory or loss.</summary>
+/// <summary>Turns the player's progress into a playable level, answers its victory or loss, and pauses it on the player's word or when the game loses focus.</summary>
 public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 {
     public event Action? Launch;
@@ -19,11 +19,18 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     public int EarnedCoins => Session?.EarnedCoins ?? 0;
 
+    /// <summary>A level is being driven: launched and neither won nor lost yet.</summary>
+    public bool IsPlaying { get; private set; }
+
     private static WindowsController Windows => G.Instance?.Windows ?? throw new InvalidOperationException("The window manager is not set up.");
 
     protected override void Awake() => AttachedRuntime.SetService<ILevelFlow>(this);
 
-    protected override void OnDestroy() => Runtime?.RemoveService<ILevelFlow>(this);
+    protected override void OnDestroy()
+    {
+        Runtime?.RemoveService<ILevelFlow>(this);
+        if (G.Instance?.Windows is { } windows) windows.OnUnansweredBack -= Pause;
+    }
 
     public void Init()
     {
@@ -31,10 +38,37 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         go.Transform.SetParent(Transform, false);
         Session = go.AddComponent<Session>();
         Session.Init(OnVictory, OnLose);
+        Windows.OnUnansweredBack += Pause;
         Sound.Play("bgr_menu");
     }
 
-    public void CreateLevel() => StartRoutine(Session.LoadLevel(-1));
+    public void CreateLevel()
+    {
+        IsPlaying = false;
+        StartRoutine(Session.LoadLevel(-1));
+    }
+
+    /// <summary>Drops the level in play and builds it again from its start; the progress stays as it is.</summary>
+    public void RestartLevel()
+    {
+        if (!IsPlaying) return;
+        Windows.HideVisibleStack();
+        Sound.StopAll();
+        Sound.Play("bgr_menu");
+        CreateLevel();
+    }
+
+    /// <summary>Opens the pause window over a level in play; nothing otherwise.</summary>
+    public void Pause()
+    {
+        if (IsPlaying) Windows.GetOrCreateWindow<PauseWindow>()?.Pause();
+    }
+
+    // Away from the game mid-level, the player comes back to the pause window, not to a race already lost.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Pause();
+    }
 
     // Either window leads to the player's current level: the win has already moved it on.
     void ILevelFlow.CreateLevelAfterWin() => CreateLevel();
@@ -44,6 +78,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
     /// <summary>Called by the main window when the player starts driving.</summary>
     public void LaunchLevel()
     {
+        IsPlaying = true;
         Launch?.Invoke();
         StartRoutine(Session.Launch());
     }
@@ -61,6 +96,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     private void OnVictory()
     {
+        IsPlaying = false;
         Windows.HideVisibleStack();
         Windows.GetOrCreateWindow<WinWindow>()?.Show();
         Victory?.Invoke();
@@ -74,6 +110,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     private void OnLose()
     {
+        IsPlaying = false;
         Windows.HideVisibleStack();
         Windows.GetOrCreateWindow<LoseWindow>()?.Show();
         Lose?.Invoke();

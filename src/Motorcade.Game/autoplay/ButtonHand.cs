@@ -116,17 +116,17 @@ public sealed class ButtonHand
         {
             var window = _windows[w];
             if (!window.IsVisible()) continue;
+            // A window that names its choices offers the one the keys would press.
+            if (window.ChosenButton is Button choice && Usable(runtime, choice, out rect)) return choice;
             _buttons.Clear();
             window.GameObject.GetComponentsInChildren(_buttons);
             Button? chosen = null;
             var chosenRank = int.MaxValue;
             foreach (var button in _buttons)
             {
-                if (!button.IsActiveAndEnabled || !button.IsInteractable()) continue;
-                var r = button.RectTransform.ScreenRect;
-                if (r.Width < 1f || r.Height < 1f || !OnScreen(runtime, r.Center)) continue;
+                if (!Usable(runtime, button, out var r)) continue;
                 var rank = Rank(button.GameObject.Name);
-                if (rank < chosenRank)
+                if (rank < chosenRank && rank != int.MaxValue)
                 {
                     chosen = button;
                     chosenRank = rank;
@@ -138,9 +138,16 @@ public sealed class ButtonHand
         return null;
     }
 
-    /// <summary>Play and the ways on come first; anything else only when nothing better is on the window.</summary>
+    private static bool Usable(Runtime runtime, Button button, out Rect rect)
+    {
+        rect = button.RectTransform.ScreenRect;
+        return button.IsActiveAndEnabled && button.IsInteractable() && rect.Width >= 1f && rect.Height >= 1f && OnScreen(runtime, rect.Center);
+    }
+
+    /// <summary>Play and the ways on come first; anything else only when nothing better is on the window; never the pause button.</summary>
     private static int Rank(string name)
     {
+        if (name.Contains("Pause", StringComparison.OrdinalIgnoreCase)) return int.MaxValue;
         if (name.Contains("Play", StringComparison.OrdinalIgnoreCase)) return 0;
         if (name.Contains("Skip", StringComparison.OrdinalIgnoreCase)) return 1;
         if (name.Contains("Continue", StringComparison.OrdinalIgnoreCase) || name.Contains("Next", StringComparison.OrdinalIgnoreCase)) return 1;

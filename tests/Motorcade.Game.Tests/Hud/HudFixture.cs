@@ -71,6 +71,8 @@ internal sealed class HudFixture : IDisposable
     public int Launches { get; private set; }
     public int WinLevels { get; private set; }
     public int LoseLevels { get; private set; }
+    public int Pauses { get; set; }
+    public int Restarts { get; set; }
 
     public void Frames(int count, float dt = 1f / 60f)
     {
@@ -132,5 +134,9 @@ internal sealed class HudFixture : IDisposable
         public void CreateLevelAfterWin() => fixture.WinLevels++;
 
         public void CreateLevelAfterLoss() => fixture.LoseLevels++;
+
+        public void Pause() => fixture.Pauses++;
+
+        public void RestartLevel() => fixture.Restarts++;
     }
 }

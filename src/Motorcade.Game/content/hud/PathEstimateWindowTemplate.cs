@@ -5,7 +5,7 @@ using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Content.Hud;
 
-/// <summary>The progress bar across the top: the level number in a gold disc, the bar, and the finish flag.</summary>
+/// <summary>The progress bar across the top: the level number in a gold disc, the bar, and the finish flag; the pause button in the top left corner.</summary>
 public static class PathEstimateWindowTemplate
 {
     public static PathEstimateWindow Build()
@@ -34,7 +34,18 @@ public static class PathEstimateWindowTemplate
         var flag = HudStyle.Icon(bar, "Finish", IconPainter.FinishFlag(96), 60f);
         HudStyle.At(flag.RectTransform, 1f, 0.5f, new Vector2(44f, 6f));
 
+        // Two white bars on a navy square, out of the way of the steering thumb.
+        var pause = UiFactory.CreateButton("PauseButton", root, new Vector2(64f, 64f), null, WindowSprites.Rounded, HudStyle.PillColor);
+        HudStyle.At((RectTransform)pause.Transform, 0f, 1f, new Vector2(20f, -28f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var stripe = UiFactory.CreateImage(side < 0 ? "BarLeft" : "BarRight", pause.Transform, new Vector2(12f, 32f), IconPainter.White(), Color.White);
+            stripe.RaycastTarget = false;
+            HudStyle.At(stripe.RectTransform, 0.5f, 0.5f, new Vector2(side * 10f, 0f));
+        }
+
         window._fillingImage = fill;
+        window._pauseButton = pause;
         window._text = number;
         return window;
     }

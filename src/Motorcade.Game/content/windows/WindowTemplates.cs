@@ -23,6 +23,8 @@ public static class WindowTemplates
         Of(Hud.ResultWindowTemplates.BuildWin),
         Of(Hud.ResultWindowTemplates.BuildLose),
         Of(Hud.ResultWindowTemplates.BuildItemReward),
+        Of(Hud.PauseWindowTemplates.BuildPause),
+        Of(Hud.PauseWindowTemplates.BuildQuit),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>

@@ -1,7 +1,7 @@
 namespace Motorcade.Game.UI.Windows;
 
 /// <summary>
-/// What the main, win and lose windows ask of the game loop. The loop registers itself as a runtime
+/// What the main, win, lose and pause windows ask of the game loop. The loop registers itself as a runtime
 /// service when it wakes; a test registers its own. Without one, the windows' buttons do nothing more.
 /// </summary>
 public interface ILevelFlow
@@ -14,6 +14,12 @@ public interface ILevelFlow
 
     /// <summary>Builds the player's level again once the lose window is skipped.</summary>
     void CreateLevelAfterLoss();
+
+    /// <summary>Opens the pause window over a level in play; nothing otherwise.</summary>
+    void Pause();
+
+    /// <summary>Drops the level in play and builds it again from its start.</summary>
+    void RestartLevel();
 
     /// <summary>Coins earned in the level just played.</summary>
     int EarnedCoins { get; }

@@ -1,3 +1,4 @@
+using Motorcade.Engine.UI;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Economy;
 
@@ -11,6 +12,9 @@ public sealed partial class LoseWindow : Window
     internal RewardButtonsSection _rewardButtonsSection = null!;
 
     public RewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
+
+    /// <summary>The way on; the advert button is not offered to the keys.</summary>
+    public override IReadOnlyList<Selectable> ChoiceButtons => [_rewardButtonsSection.SkipButton.Button];
 
     protected override void OnInit()
     {

@@ -19,8 +19,21 @@ public sealed partial class MainWindow : Window
 
     public Button PlayButton => _playButton;
 
+    public override IReadOnlyList<Selectable> ChoiceButtons => _choices;
+
+    private Selectable[] _choices = [];
+
+    /// <summary>Back before a level asks whether to leave the game.</summary>
+    public override bool OnBack()
+    {
+        if (!IsVisible() || Manager is not { } windows) return false;
+        windows.ShowWindow<QuitWindow>();
+        return true;
+    }
+
     protected override void OnInit()
     {
+        _choices = [_playButton];
         // Down, not click: the level starts before the finger is lifted.
         var trigger = _playButton.GetComponent<PointerTrigger>() ?? _playButton.GameObject.AddComponent<PointerTrigger>();
         trigger.Down.AddListener(_ => OnPlay());
@@ -35,7 +48,7 @@ public sealed partial class MainWindow : Window
 
     private void OnPlay()
     {
-        if (!IsVisible()) return;
+        if (!IsVisible() || IsHiding) return;
         LaunchLevel();
         Hide();
     }

@@ -7,4 +7,6 @@ namespace Motorcade.Game.UI.Windows;
 public sealed partial class PathEstimateWindow
 {
     private GroupController? CurrentGroupController() => LevelTrack.Of(Runtime)?.PlayerGroupController;
+
+    private void PauseLevel() => Runtime?.GetService<ILevelFlow>()?.Pause();
 }

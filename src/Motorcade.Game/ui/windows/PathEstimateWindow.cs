@@ -5,15 +5,20 @@ using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.UI.Windows;
 
-/// <summary>The level's progress bar: how far along the track the crowd has come, and the level number.</summary>
+/// <summary>The level's progress bar: how far along the track the crowd has come, the level number, and the pause button in the corner.</summary>
 public sealed partial class PathEstimateWindow : Window
 {
     internal Image _fillingImage = null!;
     internal Text _text = null!;
+    internal Button? _pauseButton;
 
     private GroupController? _groupController;
 
     public Image FillingImage => _fillingImage;
+
+    public Button? PauseButton => _pauseButton;
+
+    protected override void OnInit() => _pauseButton?.OnClick.AddListener(PauseLevel);
 
     protected override void OnShowed()
     {

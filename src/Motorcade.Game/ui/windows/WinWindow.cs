@@ -32,6 +32,9 @@ public sealed partial class WinWindow : Window
     /// <summary>True while the leave routine runs.</summary>
     public bool IsLeaving => _leaving;
 
+    /// <summary>The way on; the advert button is not offered to the keys.</summary>
+    public override IReadOnlyList<Selectable> ChoiceButtons => [_rewardButtonsSection.SkipButton.Button];
+
     protected override void OnInit()
     {
         _rewardButtonsSection.SetCallback(OnRewardSectionResult);

@@ -10,7 +10,7 @@ namespace Motorcade.Game.UI.Windows;
 /// hidden any number of times (with its animator's open and close clips when it has one) and destroyed
 /// by <see cref="Close"/>. The manager learns about every change through the four events.
 /// </summary>
-public class Window : Behaviour, IAnimationEventReceiver
+public partial class Window : Behaviour, IAnimationEventReceiver
 {
     /// <summary>Raised when a close has finished hiding, just before <see cref="OnAfterClose"/>.</summary>
     public event Action<Window>? OnClose;
@@ -43,6 +43,9 @@ public class Window : Behaviour, IAnimationEventReceiver
 
     /// <summary>The manager that created the window; its object runs the close routine.</summary>
     internal WindowsController? Manager { get; set; }
+
+    /// <summary>True while the close clip runs: the window is still on screen but takes nothing any more.</summary>
+    public bool IsHiding => _hidePending;
 
     /// <summary>True once the window has finished closing.</summary>
     public bool IsClosed => _isClosed;
@@ -175,6 +178,7 @@ public class Window : Behaviour, IAnimationEventReceiver
 
     private void FinishShow()
     {
+        ResetChoice();
         OnShowed();
         OnShow?.Invoke(this);
     }
