@@ -24,7 +24,7 @@ internal static class App
         }
         if (options.Help)
         {
-            output.Write(CommandLine.Usage);
+            output.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
         foreach (var name in NotAvailableYet(options))

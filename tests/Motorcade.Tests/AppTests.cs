@@ -28,6 +28,8 @@ public sealed class AppTests : IDisposable
         foreach (var option in new[] { "--help", "--headless", "--autoplay", "--levels", "--frames", "--seed", "--data-dir", "--size", "--screenshot", "--report", "--dev" })
             Assert.Contains(option, output);
         Assert.Contains("not available yet", output);
+        // The shell's prompt starts on a line of its own.
+        Assert.EndsWith("\n", output);
     }
 
     [Fact]
