@@ -1,12 +1,10 @@
 using Motorcade.Game.App;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Flow;
 
 /// <summary>A player with only keys (or a gamepad, which gives the same actions) gets through every window.</summary>
-[Collection(PlayerStateCollection.NAME)]
 public sealed class KeyboardTests
 {
     [Fact]

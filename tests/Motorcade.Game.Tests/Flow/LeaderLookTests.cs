@@ -1,13 +1,11 @@
 using System.Numerics;
 using Motorcade.Game.App;
-using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Flow;
 
 /// <summary>The player's car leads in its own look at every way into a level, and drives at the head of the crowd.</summary>
-[Collection(PlayerStateCollection.NAME)]
 public sealed class LeaderLookTests
 {
     public enum Entry

@@ -1,11 +1,9 @@
 using Motorcade.Game.App;
-using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Flow;
 
-[Collection(PlayerStateCollection.NAME)]
 public sealed class LevelChangeTests
 {
     [Theory]

@@ -71,8 +71,8 @@ internal sealed class HudFixture : IDisposable
     public int Launches { get; private set; }
     public int WinLevels { get; private set; }
     public int LoseLevels { get; private set; }
-    public int Pauses { get; set; }
-    public int Restarts { get; set; }
+    public int Pauses { get; private set; }
+    public int Restarts { get; private set; }
 
     public void Frames(int count, float dt = 1f / 60f)
     {
