@@ -11,6 +11,8 @@ internal static class CommandLine
 {
     public const int MaxSide = 16384;
 
+    public const int MaxCrowd = 2000;
+
     public const string Usage = """
         Usage: motorcade [options]
 
@@ -24,6 +26,7 @@ internal static class CommandLine
           --size WxH         window or screen size in pixels (default 540x960)
           --autoplay         a built-in driver plays the levels
           --levels N         stop after N level results (N >= 1)
+          --crowd N          every level starts with N cars in the crowd (1..2000)
           --screenshot FILE  write a PNG of the last frame             (window only)
           --report FILE      write a JSON summary of the run
           --dev              open the developer test window            (not available yet)
@@ -72,6 +75,11 @@ internal static class CommandLine
                 case "--levels":
                     if (!TakeInt(args, ref i, name, inline, 1, out var levels, out var e2)) return Fail(e2);
                     o = o with { Levels = levels };
+                    break;
+                case "--crowd":
+                    if (!TakeInt(args, ref i, name, inline, 1, out var crowd, out var e8)) return Fail(e8);
+                    if (crowd > MaxCrowd) return Fail($"--crowd needs a whole number <= {MaxCrowd}, got '{crowd}'");
+                    o = o with { Crowd = crowd };
                     break;
                 case "--seed":
                     if (!TakeInt(args, ref i, name, inline, int.MinValue, out var seed, out var e3)) return Fail(e3);

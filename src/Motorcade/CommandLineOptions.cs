@@ -7,6 +7,7 @@ internal sealed record CommandLineOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+    public int? Crowd { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }

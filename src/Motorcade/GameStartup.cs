@@ -17,6 +17,7 @@ internal static class GameStartup
         GameBootstrap.Install(runtime);
         // A seeded run is repeatable to the level order.
         if (options.Seed is { } seed) SequenceBuilder.Seed(runtime, seed);
+        if (options.Crowd is { } crowd) runtime.SetService(new StartCrowd(crowd));
         return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0);
     }
 }

@@ -25,7 +25,7 @@ public sealed class AppTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--help", "--headless", "--autoplay", "--levels", "--frames", "--seed", "--data-dir", "--size", "--screenshot", "--report", "--dev" })
+        foreach (var option in new[] { "--help", "--headless", "--autoplay", "--levels", "--crowd", "--frames", "--seed", "--data-dir", "--size", "--screenshot", "--report", "--dev" })
             Assert.Contains(option, output);
         Assert.Contains("not available yet", output);
         // The shell's prompt starts on a line of its own.

@@ -5,12 +5,12 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var r = CommandLine.Parse(["--headless", "--autoplay", "--levels", "3", "--frames=600", "--seed", "-42", "--data-dir", "/tmp/d",
+        var r = CommandLine.Parse(["--headless", "--autoplay", "--levels", "3", "--crowd", "500", "--frames=600", "--seed", "-42", "--data-dir", "/tmp/d",
             "--size", "720x1280", "--screenshot", "shot.png", "--report", "r.json", "--dev"]);
         var o = Assert.IsType<CommandLineOptions>(r.Options);
         Assert.Equal(new CommandLineOptions
         {
-            Headless = true, Autoplay = true, Levels = 3, Frames = 600, Seed = -42, DataDir = "/tmp/d",
+            Headless = true, Autoplay = true, Levels = 3, Crowd = 500, Frames = 600, Seed = -42, DataDir = "/tmp/d",
             Width = 720, Height = 1280, ScreenshotPath = "shot.png", ReportPath = "r.json", Dev = true,
         }, o);
     }
@@ -24,6 +24,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "-1" }, "--frames needs a whole number >= 0, got '-1'")]
     [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number >= 0, got '99999999999'")]
     [InlineData(new[] { "--levels", "0" }, "--levels needs a whole number >= 1, got '0'")]
+    [InlineData(new[] { "--crowd", "0" }, "--crowd needs a whole number >= 1, got '0'")]
+    [InlineData(new[] { "--crowd", "2001" }, "--crowd needs a whole number <= 2000, got '2001'")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, got '1.5'")]
     [InlineData(new[] { "--size", "540" }, "--size needs WIDTHxHEIGHT with each side 1..16384, got '540'")]
     [InlineData(new[] { "--size", "0x960" }, "--size needs WIDTHxHEIGHT with each side 1..16384, got '0x960'")]

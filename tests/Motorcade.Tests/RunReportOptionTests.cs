@@ -51,6 +51,25 @@ public sealed class RunReportOptionTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_option_starts_every_level_with_that_many_cars()
+    {
+        var path = Path.Combine(_folder, "report.json");
+        var (code, error) = Run("--headless", "--autoplay", "--levels", "2", "--crowd", "60", "--report", path);
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        var levels = json.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(2, levels.Count);
+        foreach (var level in levels)
+        {
+            Assert.Equal(60, level.GetProperty("crowdStart").GetInt32());
+            // The block behind the start stays on the ground and keeps up: a crowd that fell or fell behind would shrink.
+            Assert.Equal("win", level.GetProperty("result").GetString());
+            Assert.True(level.GetProperty("crowdEnd").GetInt32() >= 50, level.ToString());
+        }
+    }
+
+    [Fact]
     public void A_report_path_that_cannot_be_written_is_a_message_and_a_failed_exit_not_a_crash()
     {
         var blocker = Path.Combine(_folder, "file");

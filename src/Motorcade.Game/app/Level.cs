@@ -81,6 +81,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         PlayerGroup.Clear();
         PlayerGroup.Transform.Position = first.Position + first.Forward * 5f;
 
+        var starters = AddStartCrowd(player, first);
         // Only this level's cars: the level before may still be waiting for its end-of-frame destruction.
         var vehicles = GameObject.GetComponentsInChildren<Vehicle>();
         vehicleManager.AddVehicles(vehicles);
@@ -118,7 +119,31 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         if (flat.LengthSquared() > 1e-8f) finish.Transform.Rotation = MathUtil.LookRotation(flat);
 
         if (playerCar is not null) PlayerGroup.SetLeader(playerCar);
+        foreach (var car in starters) PlayerGroup.AddCar(car);
         PlayerGroup.OnChangeVehicleCount += OnChangeVehicleCount;
+    }
+
+    /// <summary>The extra cars a <see cref="StartCrowd"/> asks for, in a block behind the player's car.</summary>
+    private List<Vehicle> AddStartCrowd(GameObject player, SplineSample first)
+    {
+        var cars = new List<Vehicle>();
+        if (Runtime?.GetService<StartCrowd>() is not { Cars: > 1 } start) return cars;
+        var origin = player.Transform.Position;
+        var forward = new Vector3(first.Forward.X, 0f, first.Forward.Z);
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var back = -forward;
+        for (var i = 1; i < start.Cars; i++)
+        {
+            var (across, behind) = start.Place(i);
+            var car = Assets.Create<GameObject>(BOT_RESOURCE);
+            car.Transform.Position = origin + right * across + back * behind;
+            car.Transform.Rotation = player.Transform.Rotation;
+            car.Transform.SetParent(Transform, true);
+            car.SetLayerRecursive(PLAYER_LAYER, -1);
+            cars.Add(car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle."));
+        }
+        return cars;
     }
 
     /// <summary>Starts driving: controllers on, cars on their custom movers, the driving windows up.</summary>
