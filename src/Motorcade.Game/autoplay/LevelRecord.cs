@@ -29,4 +29,10 @@ public sealed record LevelRecord
 
     /// <summary>The frame time that 99 % of the level's frames stay within.</summary>
     public double FrameP99Ms { get; init; }
+
+    /// <summary>Frames from the previous result (the first level: from the start of the run) to the launch: result windows, menus, loading.</summary>
+    public int LeadInFrames { get; init; }
+
+    /// <summary>The longest of the lead-in frames.</summary>
+    public double LeadInFrameMaxMs { get; init; }
 }

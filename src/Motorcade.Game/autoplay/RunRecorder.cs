@@ -15,6 +15,8 @@ public sealed class RunRecorder
     private readonly List<LevelRecord> _levels = [];
     private readonly List<float> _runFrames = [];
     private readonly List<float> _levelFrames = [];
+    // Frames since the last result (the first level: since the run started), up to the next launch.
+    private readonly List<float> _leadInFrames = [];
     private Running? _running;
 
     /// <param name="wallClock">Seconds on a wall clock; a stopwatch started now when not given.</param>
@@ -46,8 +48,9 @@ public sealed class RunRecorder
     /// <summary>A level was launched. A launch while another level is open replaces it (that one never ended).</summary>
     public void BeginLevel(uint id, string type, int crowd, long coins)
     {
-        _running = new Running(id, type, crowd, crowd, coins);
+        _running = new Running(id, type, crowd, crowd, coins, _leadInFrames.Count, Max(_leadInFrames));
         _levelFrames.Clear();
+        _leadInFrames.Clear();
     }
 
     /// <summary>The crowd's size now; keeps the level's peak.</summary>
@@ -61,7 +64,7 @@ public sealed class RunRecorder
     {
         var ms = double.IsFinite(seconds) && seconds >= 0 ? (float)(seconds * 1000.0) : 0f;
         _runFrames.Add(ms);
-        if (_running is not null) _levelFrames.Add(ms);
+        (_running is not null ? _levelFrames : _leadInFrames).Add(ms);
     }
 
     /// <summary>The open level ended; null when none was open (a result without a launch is not counted).</summary>
@@ -86,6 +89,8 @@ public sealed class RunRecorder
             FrameMaxMs = Max(_levelFrames),
             WallSeconds = Math.Round(wall, 3),
             FrameP99Ms = Percentile(_levelFrames, 0.99),
+            LeadInFrames = r.LeadInFrames,
+            LeadInFrameMaxMs = r.LeadInMax,
         };
         _levels.Add(record);
         LevelEnded?.Invoke(record);
@@ -138,5 +143,5 @@ public sealed class RunRecorder
 
     private static double Max(List<float> values) => values.Count == 0 ? 0 : Math.Round(values.Max(), 3);
 
-    private readonly record struct Running(uint Id, string Type, int Start, int Peak, long Coins);
+    private readonly record struct Running(uint Id, string Type, int Start, int Peak, long Coins, int LeadInFrames, double LeadInMax);
 }

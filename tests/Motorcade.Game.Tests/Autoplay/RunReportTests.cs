@@ -24,8 +24,10 @@ public sealed class RunReportTests
         Assert.Equal(new LevelRecord
         {
             Id = 3, Type = "COMMON", Result = "win", CrowdStart = 1, CrowdPeak = 9, CrowdEnd = 5, Coins = 42,
-            Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8, WallSeconds = 2.25, FrameP99Ms = 8,
+            Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8, WallSeconds = 2.25, FrameP99Ms = 8, LeadInFrames = 1, LeadInFrameMaxMs = 10,
         }, record);
+        recorder.Frame(0.030);                      // the result window and the next level's loading: the next level's lead-in
+        recorder.Frame(0.020);
         recorder.BeginLevel(3, "COMMON", 1, 142);
         // Two slow frames in 202: the worst per cent of frames, which the median and the p99 leave out.
         for (var i = 0; i < 200; i++) recorder.Frame(0.001);
@@ -34,9 +36,10 @@ public sealed class RunReportTests
         wall = 106;
         var second = recorder.EndLevel(won: false, crowd: 0, coins: 150)!;
         Assert.Equal((3.75, 1, 1, 50), (second.WallSeconds, second.FrameMedianMs, second.FrameP99Ms, second.FrameMaxMs));
+        Assert.Equal((2, 30), (second.LeadInFrames, second.LeadInFrameMaxMs));
 
         var totals = recorder.Report("done").Totals;
-        Assert.Equal((2, 1, 1, 50L, 206), (totals.Levels, totals.Wins, totals.Losses, totals.Coins, totals.Frames));
+        Assert.Equal((2, 1, 1, 50L, 208), (totals.Levels, totals.Wins, totals.Losses, totals.Coins, totals.Frames));
         Assert.Equal(1, totals.FrameMedianMs);
         Assert.Equal(50, totals.FrameMaxMs);
         Assert.Equal(300, totals.PeakWorkingSetMb);
@@ -90,7 +93,7 @@ public sealed class RunReportTests
 
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var level = json.RootElement.GetProperty("levels")[0];
-            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms"];
+            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms", "leadInFrames", "leadInFrameMaxMs"];
             Assert.Equal(fields, level.EnumerateObject().Select(p => p.Name));
             Assert.Equal("lose", level.GetProperty("result").GetString());
             Assert.Equal(0, level.GetProperty("frameMaxMs").GetDouble());
