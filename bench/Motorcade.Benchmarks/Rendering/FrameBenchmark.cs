@@ -1,73 +1,52 @@
-using Motorcade.Engine;
-using Motorcade.Engine.Platform;
-using Motorcade.Engine.Raylib;
-using Motorcade.Engine.Raylib.Graphics;
+using System.Globalization;
+using Motorcade.Game.Autoplay;
 
 namespace Motorcade.Benchmarks.Rendering;
 
 /// <summary>
-/// Whole-frame timing in a real window (run it under xvfb-run on a machine without a screen):
-/// <c>dotnet run -c Release --project bench/Motorcade.Benchmarks -- frame [cars] [frames] [screenshot.png] [--msaa] [--size=WxH]</c>.
-/// The frame-rate cap is lifted so the numbers show the cost, not the cap.
+/// Whole frames of the real game: the executable's own start-up, the shipped levels played by the autoplay
+/// driver with a crowd of the given size, in the window (run it under xvfb-run on a machine without a
+/// screen) or headless (the game's own share of a frame, nothing drawn):
+/// <c>dotnet run -c Release --project bench/Motorcade.Benchmarks -- frame [crowd] [levels] [--headless] [--size=WxH]</c>.
+/// Prints per level the median, p99 and longest frame inside the level and the longest frame before its
+/// launch (result window, menus, loading), read from the game's run report. The window keeps the game's
+/// 60 Hz cap, so a frame within 16.7 ms kept up.
 /// </summary>
 internal static class FrameBenchmark
 {
     public static int Run(string[] args)
     {
         var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        var cars = positional.Length > 0 && int.TryParse(positional[0], out var c) ? Math.Clamp(c, 0, 5000) : 300;
-        var frames = positional.Length > 1 && int.TryParse(positional[1], out var f) ? Math.Clamp(f, 10, 100000) : 600;
-        var screenshot = positional.Length > 2 ? positional[2] : null;
-        var msaa = args.Contains("--msaa");
-        var (width, height) = (540, 960);
-        var size = Array.FindIndex(args, a => a.StartsWith("--size=", StringComparison.Ordinal));
-        if (size >= 0 && args[size]["--size=".Length..].Split('x') is [var w, var h] && int.TryParse(w, out var pw) && int.TryParse(h, out var ph))
-            (width, height) = (Math.Clamp(pw, 64, 8192), Math.Clamp(ph, 64, 8192));
-        using var runtime = new Runtime();
-        var triangles = 0;
-        var calls = 0;
-        var host = new DesktopHost(new DesktopHostOptions { TargetFps = 1000, Mute = true, Antialias = msaa });
-        var gen0 = 0;
-        var allocated = 0L;
-        var options = new HostOptions
+        var crowd = positional.Length > 0 && int.TryParse(positional[0], out var c) ? Math.Clamp(c, 1, 2000) : 500;
+        var levels = positional.Length > 1 && int.TryParse(positional[1], out var l) ? Math.Clamp(l, 1, 100) : 3;
+        var folder = Directory.CreateTempSubdirectory("motorcade-frame-").FullName;
+        try
         {
-            Frames = frames,
-            Width = width,
-            Height = height,
-            ScreenshotPath = screenshot,
-            AfterFrame = (frame, _) =>
+            var report = Path.Combine(folder, "report.json");
+            List<string> game = ["--autoplay", "--crowd", Str(crowd), "--levels", Str(levels), "--report", report, "--data-dir", Path.Combine(folder, "data")];
+            if (args.Contains("--headless")) game.Add("--headless");
+            if (Array.Find(args, a => a.StartsWith("--size=", StringComparison.Ordinal)) is { } size) game.AddRange(["--size", size["--size=".Length..]]);
+            var log = new StringWriter();
+            var code = App.Run(game, Console.Out, log);
+            var ready = log.ToString().Split('\n').FirstOrDefault(line => line.Contains("ready in", StringComparison.Ordinal));
+            if (code != 0 || RunReport.FromJson(File.ReadAllText(report)) is not { } run)
             {
-                if (runtime.GetService<SceneRenderer>() is { } renderer)
-                {
-                    triangles = renderer.TrianglesDrawn;
-                    calls = renderer.DrawCalls;
-                }
-                // Count the steady part only: the first frames build the scene and upload meshes.
-                if (frame == 30)
-                {
-                    gen0 = GC.CollectionCount(0);
-                    allocated = GC.GetAllocatedBytesForCurrentThread();
-                }
-                else if (frame == frames - 1)
-                {
-                    gen0 = GC.CollectionCount(0) - gen0;
-                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                }
-            },
-        };
-        var code = host.Run(runtime, options, _ =>
+                Console.Error.Write(log);
+                return code == 0 ? 1 : code;
+            }
+            Console.WriteLine($"crowd {crowd}, {levels} levels, {(args.Contains("--headless") ? "headless" : "window")}");
+            if (ready is not null) Console.WriteLine(ready.Trim());
+            Console.WriteLine("level  result  crowd(start/peak/end)  frames  median ms  p99 ms  max ms  lead-in frames  lead-in max ms");
+            foreach (var r in run.Levels)
+                Console.WriteLine($"{r.Id,5}  {r.Result,6}  {r.CrowdStart,6}/{r.CrowdPeak}/{r.CrowdEnd,-10}  {r.Frames,6}  {r.FrameMedianMs,9:F2}  {r.FrameP99Ms,6:F2}  {r.FrameMaxMs,6:F1}  {r.LeadInFrames,14}  {r.LeadInFrameMaxMs,14:F1}");
+            Console.WriteLine($"all {run.Totals.Frames} frames: median {run.Totals.FrameMedianMs:F2} ms, max {run.Totals.FrameMaxMs:F1} ms; peak working set {run.Totals.PeakWorkingSetMb} MiB");
+            return 0;
+        }
+        finally
         {
-            RaceScene.Build(cars);
-            RaceHud.Build(cars);
-        });
-        if (code != 0) return code;
-        // The first frames upload meshes and warm the JIT: leave them out.
-        var times = host.FrameTimes.Skip(Math.Min(30, host.FrameTimes.Count / 4)).Select(t => t * 1000).Order().ToArray();
-        if (times.Length == 0) return 1;
-        double At(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
-        Console.WriteLine($"{cars} cars with the HUD, {times.Length} frames at {width}x{height}{(msaa ? " with 4x MSAA" : "")}: " +
-            $"median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (60 fps = 16.67 ms); {triangles} triangles in {calls} draw calls; " +
-            $"{allocated / Math.Max(1, frames - 31) / 1024.0:F1} KB allocated per frame, {gen0} gen-0 collections");
-        return 0;
+            Directory.Delete(folder, recursive: true);
+        }
     }
+
+    private static string Str(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
