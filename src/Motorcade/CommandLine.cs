@@ -24,7 +24,8 @@ internal static class CommandLine
           --data-dir DIR     folder for the save file, preferences and log
                              (default $XDG_DATA_HOME/motorcade, else ~/.local/share/motorcade)
           --size WxH         window or screen size in pixels (default 540x960)
-          --autoplay         a built-in driver plays the levels
+          --autoplay [idle]  a built-in driver plays the levels; "idle" presses the
+                             windows' buttons but never steers (the fairness check)
           --levels N         stop after N level results (N >= 1)
           --crowd N          every level starts with N cars in the crowd (1..2000)
           --screenshot FILE  write a PNG of the last frame             (window only)
@@ -61,8 +62,10 @@ internal static class CommandLine
                     o = o with { Headless = true };
                     break;
                 case "--autoplay":
-                    if (inline is not null) return Fail($"{name} takes no value");
-                    o = o with { Autoplay = true };
+                    // The driver's kind is optional: a following word is taken only when it names one.
+                    var kind = inline ?? (i + 1 < args.Count && args[i + 1] is "idle" or "skilled" ? args[++i] : "skilled");
+                    if (kind is not ("idle" or "skilled")) return Fail($"--autoplay takes idle or skilled, got '{kind}'");
+                    o = o with { Autoplay = true, AutoplayIdle = kind == "idle" };
                     break;
                 case "--dev":
                     if (inline is not null) return Fail($"{name} takes no value");

@@ -6,6 +6,9 @@ internal sealed record CommandLineOptions
     public bool Help { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the driver never steers.</summary>
+    public bool AutoplayIdle { get; init; }
     public int? Levels { get; init; }
     public int? Crowd { get; init; }
     public int? Frames { get; init; }

@@ -18,6 +18,6 @@ internal static class GameStartup
         // A seeded run is repeatable to the level order.
         if (options.Seed is { } seed) SequenceBuilder.Seed(runtime, seed);
         if (options.Crowd is { } crowd) runtime.SetService(new StartCrowd(crowd));
-        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0);
+        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0, idle: options.AutoplayIdle);
     }
 }

@@ -16,7 +16,22 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--autoplay", "skilled" }, false)]
+    [InlineData(new[] { "--autoplay", "idle" }, true)]
+    [InlineData(new[] { "--autoplay=idle", "--headless" }, true)]
+    [InlineData(new[] { "--autoplay", "--headless" }, false)]
+    public void Autoplay_takes_an_optional_kind_of_driver(string[] args, bool idle)
+    {
+        var o = Assert.IsType<CommandLineOptions>(CommandLine.Parse(args).Options);
+        Assert.True(o.Autoplay);
+        Assert.Equal(idle, o.AutoplayIdle);
+    }
+
+    [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--autoplay=lazy" }, "--autoplay takes idle or skilled, got 'lazy'")]
+    [InlineData(new[] { "--autoplay", "lazy" }, "unexpected argument 'lazy'")]
     [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]

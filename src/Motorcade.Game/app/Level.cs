@@ -30,6 +30,9 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     public const string GROUP_CONTROLLER_RESOURCE = "PlayerController";
     public const string FINISH_RESOURCE = GameTemplates.FINISH_RESOURCE;
 
+    /// <summary>The crowd's cruising speed in this level; 0 keeps the crowd controller's own.</summary>
+    public float _cruiseSpeed;
+
     private readonly List<VehicleController> _controllers = [];
     private VehicleManager? _vehicleManager;
     private GroupManager? _groupManager;
@@ -54,6 +57,8 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         _vehicleManager = vehicleManager;
         _groupManager = groupManager;
     }
+
+    public void SetCruiseSpeed(float speed) => _cruiseSpeed = speed;
 
     protected override void Awake() => LevelTrack.Set(Runtime!, this);
 
@@ -100,6 +105,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
             ?? throw new InvalidOperationException($"The resource {GROUP_CONTROLLER_RESOURCE} has no group controller.");
         PlayerGroupController.Transform.SetParent(Transform, true);
         PlayerGroupController.SetVehicle(PlayerGroup);
+        if (_cruiseSpeed > 0f) PlayerGroupController.SetCruiseSpeed(_cruiseSpeed);
 
         if (_controllers.Count == 0) throw new ArgumentOutOfRangeException(nameof(Controllers), "The level has no vehicle.");
         _controllers[0].Disable();

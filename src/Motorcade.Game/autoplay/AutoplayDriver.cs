@@ -8,7 +8,9 @@ namespace Motorcade.Game.Autoplay;
 /// <summary>
 /// The built-in player: a pointer source that steers the crowd with the same finger a person uses while
 /// a level is driven, and presses the windows' buttons between levels. It sees the level only as a
-/// player does (<see cref="RoadSight"/>) and changes nothing in the game but the pointer.
+/// player does (<see cref="RoadSight"/>) and changes nothing in the game but the pointer. An idle driver
+/// (<see cref="Steers"/> false) presses the same buttons but never touches the road: the level as a
+/// player who only taps Play sees it.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
@@ -30,6 +32,9 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     public IDrivingPolicy Policy { get; }
+
+    /// <summary>Whether it steers while a level is played; an idle driver only presses the windows' buttons.</summary>
+    public bool Steers { get; init; } = true;
 
     /// <summary>What the driver saw in the last frame it drove.</summary>
     public RoadView View { get; } = new();
@@ -56,9 +61,9 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     /// <summary>Makes a driver the runtime's pointer, and keeps it so when a host installs its own.</summary>
-    public static AutoplayDriver Install(Runtime runtime, IDrivingPolicy? policy = null, int seed = 0)
+    public static AutoplayDriver Install(Runtime runtime, IDrivingPolicy? policy = null, int seed = 0, bool steers = true)
     {
-        var driver = new AutoplayDriver(runtime, policy, seed);
+        var driver = new AutoplayDriver(runtime, policy, seed) { Steers = steers };
         runtime.Input.Source = driver;
         runtime.AddSystem(new AutoplayPointerGuard(driver));
         return driver;
@@ -94,6 +99,11 @@ public sealed class AutoplayDriver : IInputSource
                 _steering.Reset();
                 _buttons.Reset();
                 _driving = true;
+            }
+            if (!Steers)
+            {
+                state.Feed(_steering.Position, false);
+                return;
             }
             _sight.Look(_runtime, path, crowd, View);
             Intent = Policy.Decide(View);

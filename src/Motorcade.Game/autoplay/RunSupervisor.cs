@@ -24,11 +24,12 @@ public sealed class RunSupervisor
     private bool _quitAfterFrame;
     private GameLoop? _loop;
 
-    public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0, IDrivingPolicy? policy = null)
+    /// <param name="idle">With autoplay: the driver presses the windows' buttons but never steers.</param>
+    public RunSupervisor(Runtime runtime, bool autoplay, int? levels, int seed = 0, IDrivingPolicy? policy = null, bool idle = false)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         Recorder = new RunRecorder { Limit = levels };
-        if (autoplay) Driver = AutoplayDriver.Install(runtime, policy, seed);
+        if (autoplay) Driver = AutoplayDriver.Install(runtime, policy, seed, steers: !idle);
     }
 
     public RunRecorder Recorder { get; }

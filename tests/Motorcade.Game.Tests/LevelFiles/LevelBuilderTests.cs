@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
+using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Vehicles;
@@ -72,7 +73,9 @@ public sealed class LevelBuilderTests : IDisposable
         {
             var file = LevelFileReader.Read(Path.GetFileName(path), System.IO.File.ReadAllBytes(path));
             var template = LevelBuilder.Build<Level>(file);
-            Assert.Equal(file.Cars.Count, template.GetComponentsInChildren<Vehicle>(includeInactive: true).Count);
+            var length = template.GetComponentInChildren<SplinePath>(includeInactive: true)!.Length;
+            var cars = file.Cars.Count + file.Groups.Sum(g => LevelBuilder.GroupCars(g, length).Count());
+            Assert.True(template.GetComponentsInChildren<Vehicle>(includeInactive: true).Count == cars, Path.GetFileName(path));
             Assert.True(template.Transform.Find("Obstacles")!.ChildCount == file.Obstacles.Count, Path.GetFileName(path));
         }
     }

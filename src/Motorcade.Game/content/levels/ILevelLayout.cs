@@ -8,4 +8,7 @@ namespace Motorcade.Game.Content.Levels;
 public interface ILevelLayout
 {
     void SetLayout(SplinePath path, VehicleManager vehicleManager, GroupManager groupManager);
+
+    /// <summary>The crowd's cruising speed in this level, in place of the crowd controller's own.</summary>
+    void SetCruiseSpeed(float speed);
 }

@@ -46,17 +46,20 @@ public static class LevelBuilder
         var vehicles = Child(root, "Vehicles").AddComponent<VehicleManager>();
         var groups = Child(root, "Groups").AddComponent<GroupManager>();
         level.SetLayout(path, vehicles, groups);
+        if (file.Speed is { } speed) level.SetCruiseSpeed(speed);
 
-        BuildRoad(root, path, file.RoadWidth);
-        BuildGround(root, path);
-        BuildScenery(root, path, file);
+        var look = LevelLooks.Find(file.Look) ?? LevelLooks.Countryside;
+        root.AddComponent<LevelAtmosphere>().Set(look);
+        BuildRoad(root, path, file.RoadWidth, look);
+        BuildGround(root, path, look, file.Id);
+        BuildScenery(root, path, file, look);
 
         var cars = Child(root, "Cars");
         var bot = Assets.Load<GameObject>(BotTemplate.PATH);
         var drivers = new Dictionary<float, List<Vehicle>>();
-        foreach (var car in file.Cars)
+        foreach (var car in file.Cars.Concat(file.Groups.SelectMany(g => GroupCars(g, path.Length))))
         {
-            var placed = Place(cars, bot, path, car.At, car.Side);
+            var placed = Place(cars, bot, path, car.At, car.Side, car.Heading);
             if (car.Loot is { } loot) AddReward(placed, loot);
             if (car.DriveFrom is { } from && placed.GetComponent<Vehicle>() is { } vehicle)
             {
@@ -96,6 +99,18 @@ public static class LevelBuilder
         return root;
     }
 
+    /// <summary>The cars of a group, row by row from its front, each row centred on the group's side.</summary>
+    public static IEnumerable<LevelCar> GroupCars(LevelCarGroup group, float trackLength)
+    {
+        for (var r = 0; r < group.Rows; r++)
+        {
+            var at = group.At + r * group.Spacing / MathF.Max(1f, trackLength);
+            if (at > 1f) yield break;
+            for (var c = 0; c < group.Columns; c++)
+                yield return new LevelCar(at, group.Side + (c - (group.Columns - 1) * 0.5f) * group.Spacing, null, null);
+        }
+    }
+
     /// <summary>A recruitment reward: the car bursts its loot when it joins the crowd, and shows a coin until then.</summary>
     private static void AddReward(GameObject car, string loot)
     {
@@ -112,11 +127,13 @@ public static class LevelBuilder
     }
 
     /// <summary>Places a clone of a template on the track, facing along it.</summary>
-    private static GameObject Place(GameObject parent, GameObject template, SplinePath path, float at, float side)
+    private static GameObject Place(GameObject parent, GameObject template, SplinePath path, float at, float side, float heading = 0f)
     {
         var sample = path.Evaluate(at);
         var clone = EngineObject.Instantiate(template, parent.Transform);
-        clone.Transform.SetPositionAndRotation(sample.Position + sample.Right * side, FacingAlong(sample));
+        var rotation = FacingAlong(sample);
+        if (heading != 0f) rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad) * rotation;
+        clone.Transform.SetPositionAndRotation(sample.Position + sample.Right * side, rotation);
         return clone;
     }
 
@@ -127,7 +144,7 @@ public static class LevelBuilder
         return MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
     }
 
-    private static void BuildRoad(GameObject root, SplinePath path, float width)
+    private static void BuildRoad(GameObject root, SplinePath path, float width, LevelLook look)
     {
         var positions = new List<Vector3>();
         var rights = new List<Vector3>();
@@ -149,7 +166,7 @@ public static class LevelBuilder
             positions.Add(last.Position + last.Forward * d);
             rights.Add(last.Right);
         }
-        var road = RoadMeshBuilder.Build(positions, rights, width);
+        var road = RoadMeshBuilder.Build(positions, rights, width, look.Road);
         var roadObject = Child(root, "Road");
         roadObject.Layer = VehicleLayers.ROAD;
         foreach (var chunk in road.Chunks)
@@ -162,7 +179,7 @@ public static class LevelBuilder
         roadObject.AddComponent<MeshCollider>().SetMesh(road.ColliderVertices, road.ColliderIndices);
     }
 
-    private static void BuildGround(GameObject root, SplinePath path)
+    private static void BuildGround(GameObject root, SplinePath path, LevelLook look, uint id)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -181,21 +198,20 @@ public static class LevelBuilder
         var ground = Child(root, "Ground");
         ground.Layer = VehicleLayers.ROAD;
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = GroundMeshBuilder.Build(min, max, y);
+        renderer.Mesh = GroundMeshBuilder.Build(min, max, y, light: look.GroundLight, dark: look.GroundDark, seed: (int)(id % 1000) + 1);
         renderer.Materials = [GrassMaterial];
         ground.AddComponent<MeshCollider>().SetMesh(
             [new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y)],
             [0, 1, 2, 0, 2, 3]);
     }
 
-    private static void BuildScenery(GameObject root, SplinePath path, LevelFile file)
+    private static void BuildScenery(GameObject root, SplinePath path, LevelFile file, LevelLook look)
     {
-        if (file.Scenery <= 0) return;
+        if (file.Scenery <= 0 || look.Props.Count == 0) return;
         var scenery = Child(root, "Scenery");
         var random = new Random((int)file.Id * 7919);
-        Mesh[] meshes = [SceneryMeshBuilder.Tree(), SceneryMeshBuilder.Tree(), SceneryMeshBuilder.Bush(), SceneryMeshBuilder.Rock()];
         var count = (int)(path.Length / 5f * file.Scenery);
-        var clear = file.RoadWidth * 0.5f + 3.5f;
+        var clear = file.RoadWidth * 0.5f + look.PropClearance;
         for (var i = 0; i < count; i++)
         {
             var at = (float)random.NextDouble();
@@ -207,10 +223,10 @@ public static class LevelBuilder
             var item = Child(scenery, "Prop");
             item.Transform.Position = position with { Y = sample.Position.Y - 0.05f };
             item.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau);
-            var scale = 0.8f + (float)random.NextDouble() * 0.6f;
+            var scale = look.PropScaleMin + (float)random.NextDouble() * (look.PropScaleMax - look.PropScaleMin);
             item.Transform.LocalScale = new Vector3(scale);
             var renderer = item.AddComponent<MeshRenderer>();
-            renderer.Mesh = meshes[random.Next(meshes.Length)];
+            renderer.Mesh = look.Props[random.Next(look.Props.Count)].Value;
             renderer.Materials = [TreeMaterial];
         }
     }

@@ -24,10 +24,23 @@ public sealed class LevelFile
 
     /// <summary>Scenery density beside the road, 0 (none) to 1.</summary>
     public float Scenery { get; init; } = 0.6f;
+
+    /// <summary>Name of the world's look (<see cref="LevelLooks"/>): ground, road, props, sky and fog.</summary>
+    public string Look { get; init; } = LevelLooks.COUNTRYSIDE;
+
+    /// <summary>The crowd's cruising speed, units per second; the held finger adds to it.</summary>
+    public float? Speed { get; init; }
+
+    /// <summary>Neutral cars standing together: car parks and queues.</summary>
+    public IReadOnlyList<LevelCarGroup> Groups { get; init; } = [];
 }
 
-/// <summary>A neutral car; <see cref="DriveFrom"/> set makes it start driving when the crowd reaches that fraction.</summary>
-public sealed record LevelCar(float At, float Side, float? DriveFrom, string? Loot);
+/// <summary>
+/// A neutral car; <see cref="DriveFrom"/> set makes it start driving when the crowd reaches that fraction.
+/// <see cref="Heading"/> turns it from the track's direction, degrees clockwise seen from above: a driving
+/// car at 90 crosses the road from left to right.
+/// </summary>
+public sealed record LevelCar(float At, float Side, float? DriveFrom, string? Loot, float Heading = 0f);
 
 /// <summary>An obstacle of a kind with a template under "Objects/Obstacles/{Kind}".</summary>
 public sealed record LevelObstacle(string Kind, float At, float Side);

@@ -9,6 +9,13 @@ public static class LevelFileReader
 {
     public static readonly IReadOnlySet<string> ObstacleKinds = new HashSet<string>(StringComparer.Ordinal) { "Wall", "Car", "Tyres", "Dummy" };
 
+    /// <summary>Cruising speeds a crowd can be given: slower crawls, faster outruns the driver's eye.</summary>
+    public const float MIN_SPEED = 5f;
+    public const float MAX_SPEED = 12f;
+
+    /// <summary>Most cars one group may hold: a car park, not the whole level.</summary>
+    public const int MAX_GROUP_CARS = 40;
+
     public static LevelFile Read(string name, ReadOnlySpan<byte> json)
     {
         JsonDocument document;
@@ -34,6 +41,9 @@ public static class LevelFileReader
                 Cars = Items(name, root, "cars", ReadCar),
                 Obstacles = Items(name, root, "obstacles", ReadObstacle),
                 Coins = Items(name, root, "coins", ReadCoins),
+                Look = root.TryGetProperty("look", out var look) ? ReadLook(name, look) : LevelLooks.COUNTRYSIDE,
+                Speed = root.TryGetProperty("speed", out var speed) ? (float)Number(name, speed, "speed", MIN_SPEED, MAX_SPEED) : null,
+                Groups = Items(name, root, "groups", ReadGroup),
             };
             return file;
         }
@@ -65,7 +75,26 @@ public static class LevelFileReader
         float? driveFrom = e.TryGetProperty("driveFrom", out var d) ? (float)Number(name, d, field + ".driveFrom", 0, 1) : null;
         // The crowd must reach the start of the drive before it reaches the car, or the car never drives.
         if (driveFrom >= at) throw new LevelFileException($"{name}: {field}.driveFrom must come before its at.");
-        return new LevelCar(at, Side(name, e, field), driveFrom, e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null);
+        var heading = e.TryGetProperty("heading", out var h) ? (float)Number(name, h, field + ".heading", -180, 180) : 0f;
+        return new LevelCar(at, Side(name, e, field), driveFrom, e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null, heading);
+    }
+
+    private static LevelCarGroup ReadGroup(string name, JsonElement e, string field)
+    {
+        var rows = e.TryGetProperty("rows", out var r) ? (int)Number(name, r, field + ".rows", 1, MAX_GROUP_CARS) : 1;
+        var columns = e.TryGetProperty("columns", out var c) ? (int)Number(name, c, field + ".columns", 1, 10) : 1;
+        if (rows * columns > MAX_GROUP_CARS)
+            throw new LevelFileException($"{name}: {field} holds {rows * columns} cars, more than {MAX_GROUP_CARS}.");
+        var spacing = e.TryGetProperty("spacing", out var s) ? (float)Number(name, s, field + ".spacing", 1.2, 6) : 2f;
+        return new LevelCarGroup(At(name, e, field), Side(name, e, field), rows, columns, spacing);
+    }
+
+    private static string ReadLook(string name, JsonElement e)
+    {
+        var look = Text(name, e, "look");
+        return LevelLooks.Find(look) is not null
+            ? look
+            : throw new LevelFileException($"{name}: look \"{look}\" is not one of {string.Join(", ", LevelLooks.Names)}.");
     }
 
     private static LevelObstacle ReadObstacle(string name, JsonElement e, string field)

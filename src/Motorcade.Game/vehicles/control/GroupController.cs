@@ -70,6 +70,14 @@ public sealed class GroupController : Behaviour
         if (_path is not null) CurrentPathPoint = _path.GetNearestSample(group.Transform.Position + Transform.Forward * 2f);
     }
 
+    /// <summary>A level's own cruising speed; the held finger still adds <see cref="_addSpeed"/>.</summary>
+    public void SetCruiseSpeed(float speed)
+    {
+        if (!float.IsFinite(speed) || speed <= 0f) return;
+        _speed = speed;
+        _currentSpeed = _speed + (_input?.HasInput.Value == true ? _addSpeed : 0f);
+    }
+
     public void Enable() => _canWork = true;
 
     public void Disable() => _canWork = false;
