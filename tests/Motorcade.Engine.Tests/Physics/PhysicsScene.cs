@@ -1,26 +1,19 @@
 using System.Numerics;
 using Motorcade.Engine.Physics;
+using Motorcade.Testing;
 
 namespace Motorcade.Engine.Tests.Physics;
 
 /// <summary>A runtime with a physics world and builders for the few objects the physics tests need.</summary>
-internal sealed class PhysicsScene : IDisposable
+internal sealed class PhysicsScene : TestWorld
 {
+    // Whole frames of one fixed step each.
     public PhysicsScene()
+        : base(new TestWorldOptions { FrameTime = 0.02f })
     {
-        Runtime = new Runtime();
-        World = PhysicsWorld.Attach(Runtime);
     }
 
-    public Runtime Runtime { get; }
-
-    public PhysicsWorld World { get; }
-
-    /// <summary>Runs whole frames of one fixed step each.</summary>
-    public void Step(int steps = 1)
-    {
-        for (var i = 0; i < steps; i++) Runtime.Tick(Runtime.Clock.FixedDeltaTime);
-    }
+    public PhysicsWorld World => Physics;
 
     /// <summary>
     /// A road surface of square cells on x in [-halfWidth, halfWidth], z in [0, length], rising by
@@ -86,6 +79,4 @@ internal sealed class PhysicsScene : IDisposable
         box.IsTrigger = trigger;
         return go;
     }
-
-    public void Dispose() => Runtime.Dispose();
 }

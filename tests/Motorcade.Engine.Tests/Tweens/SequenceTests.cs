@@ -21,15 +21,15 @@ public sealed class SequenceTests
             .InsertCallback(0.25f, () => log.Add("early"))
             .OnComplete(() => log.Add("done"));
         Assert.Equal(2.5f, seq.Duration);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal((0.5f, 2f, 0f), (a, b, c));
         Assert.Equal(["early"], log);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(["early", "mid"], log);
         Assert.Equal(1f, a);
-        w.Step(1f);
+        w.Step(1, 1f);
         Assert.Equal(2f, c, 4);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(4f, c);
         Assert.Equal(["early", "mid", "done"], log);
         Assert.False(seq.IsActive);
@@ -52,7 +52,7 @@ public sealed class SequenceTests
         var seen = new List<float>();
         for (var i = 0; i < 12; i++)
         {
-            w.Step(0.25f);
+            w.Step(1, 0.25f);
             seen.Add(t.LocalScale.X);
         }
         Assert.Equal([1f, 1f, 1.5f, 2f, 1.5f, 1f, 1f, 1f, 1.5f, 2f, 1.5f, 1f], seen);
@@ -71,7 +71,7 @@ public sealed class SequenceTests
         var seen = new List<float>();
         for (var i = 0; i < 8; i++)
         {
-            w.Step(0.25f);
+            w.Step(1, 0.25f);
             seen.Add(value);
         }
         Assert.Equal([0.5f, 1f, 2f, 3f, 2f, 1f, 0.5f, 0f], seen);
@@ -85,7 +85,7 @@ public sealed class SequenceTests
         Tweening.Sequence()
             .Append(Tweening.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear))
             .SetEase(Ease.InQuad);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(0.25f, value, 4);
     }
 
@@ -96,9 +96,9 @@ public sealed class SequenceTests
         var v = Vector3.Zero;
         var child = Tweening.To(() => v, x => v = x, Vector3.One, 1f).SetEase(Ease.Linear);
         var seq = Tweening.Sequence().Append(child);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         seq.Kill();
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(new Vector3(0.5f), v);
         Assert.False(child.IsActive);
     }
@@ -112,10 +112,10 @@ public sealed class SequenceTests
         var seq = Tweening.Sequence()
             .Append(go.Transform.TweenLocalPosition(Vector3.UnitX, 1f))
             .Join(Tweening.To(() => value, x => value = x, 1f, 1f).SetEase(Ease.Linear));
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         EngineObject.Destroy(go);
-        w.Step(0.25f);
-        w.Step(0.5f);
+        w.Step(1, 0.25f);
+        w.Step(1, 0.5f);
         Assert.Equal(1f, value);
         Assert.False(seq.IsActive);
     }
@@ -142,13 +142,13 @@ public sealed class SequenceTests
             .Append(inner)
             .Append(Tweening.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f));
         Assert.Equal(1.5f, outer.Duration);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal((0.5f, 0f), (a, b));
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal((1f, 0f), (a, b));
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0.5f, b, 4);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(1f, b);
         Assert.False(outer.IsActive);
     }
@@ -164,11 +164,11 @@ public sealed class SequenceTests
             .Append(t.TweenLocalPosition(new Vector3(0, 4, 0), 1f).SetEase(Ease.Linear))
             .Append(t.TweenLocalPosition(new Vector3(0, 8, 0), 1f).SetEase(Ease.Linear))
             .SetAutoKill(false);
-        w.Step(0.5f, 3);
+        w.Step(3, 0.5f);
         Assert.Equal(6f, t.LocalPosition.Y, 4);
         seq.Restart();
         Assert.Equal(0f, t.LocalPosition.Y, 4);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(2f, t.LocalPosition.Y, 4);
         Assert.Equal(2, calls);
         seq.Complete();
@@ -182,11 +182,11 @@ public sealed class SequenceTests
         using var w = new TweenTestWorld();
         var calls = 0;
         Tweening.DelayedCall(0.5f, () => calls++);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0, calls);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(1, calls);
-        w.Step(0.25f, 4);
+        w.Step(4, 0.25f);
         Assert.Equal(1, calls);
     }
 }

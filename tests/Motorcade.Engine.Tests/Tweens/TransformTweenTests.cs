@@ -18,7 +18,7 @@ public sealed class TransformTweenTests
         var other = new GameObject("other");
         other.Transform.SetParent(parent.Transform, false);
         other.Transform.TweenPosition(new Vector3(0, 2, 0), 0.5f);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(new Vector3(10, 2, 0), child.Transform.Position);
         Assert.Equal(new Vector3(0, 2, 0), other.Transform.Position);
     }
@@ -33,13 +33,13 @@ public sealed class TransformTweenTests
         adder.TweenLocalRotation(new Vector3(0, 0, 360), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear);
         var fast = new GameObject("fast").Transform;
         fast.TweenLocalRotation(new Vector3(0, 0, 360), 1f).SetEase(Ease.Linear);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(180f, MathUtil.Angle(spinner.LocalRotation, Quaternion.Identity), 2);
         Assert.Equal(180f, MathUtil.Angle(adder.LocalRotation, Quaternion.Identity), 2);
         Assert.Equal(0f, MathUtil.Angle(fast.LocalRotation, Quaternion.Identity), 2);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(90f, MathUtil.Angle(spinner.LocalRotation, Quaternion.Identity), 2);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0f, MathUtil.Angle(spinner.LocalRotation, Quaternion.Identity), 2);
     }
 
@@ -49,7 +49,7 @@ public sealed class TransformTweenTests
         using var w = new TweenTestWorld();
         var t = new GameObject("car").Transform;
         t.TweenRotation(new Vector3(0, 270, 0), 1f).SetEase(Ease.Linear);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         // 270° one way is 90° the other: halfway is 45° from the start.
         Assert.Equal(45f, MathUtil.Angle(t.Rotation, Quaternion.Identity), 2);
     }
@@ -62,11 +62,11 @@ public sealed class TransformTweenTests
         t.LocalPosition = new Vector3(1, 2, 3);
         var punch = t.PunchScale(new Vector3(0.3f), 0.5f);
         t.ShakePosition(0.5f, new Vector3(0.5f));
-        w.Step(0.125f);
+        w.Step(1, 0.125f);
         Assert.NotEqual(Vector3.One, t.LocalScale);
         Assert.NotEqual(new Vector3(1, 2, 3), t.LocalPosition);
         Assert.InRange(t.LocalPosition.X, 0.5f, 1.5f);
-        w.Step(0.125f, 3);
+        w.Step(3, 0.125f);
         Assert.Equal(Vector3.One, t.LocalScale);
         Assert.Equal(new Vector3(1, 2, 3), t.LocalPosition);
         Assert.False(punch.IsActive);
@@ -78,9 +78,9 @@ public sealed class TransformTweenTests
         using var w = new TweenTestWorld();
         var t = new GameObject("coin").Transform;
         t.TweenJump(new Vector3(4, 0, 0), 2f, 1, 1f).SetEase(Ease.Linear);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(new Vector3(2, 2, 0), t.Position);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(new Vector3(4, 0, 0), t.Position);
     }
 
@@ -93,7 +93,7 @@ public sealed class TransformTweenTests
         a.TweenScale(2f, 1f);
         b.TweenScale(2f, 1f).SetEase(Ease.Linear);
         Assert.Equal(1, a.KillTweens());
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(Vector3.One, a.LocalScale);
         Assert.Equal(new Vector3(1.5f), b.LocalScale);
     }

@@ -19,7 +19,7 @@ public sealed class TweenLoopTests
         var seen = new List<float>();
         for (var i = 0; i < 6; i++)
         {
-            w.Step(0.5f);
+            w.Step(1, 0.5f);
             seen.Add(value);
         }
         Assert.Equal(expected, seen);
@@ -34,7 +34,7 @@ public sealed class TweenLoopTests
         var value = 0f;
         var completed = false;
         var tween = Tweening.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completed = true);
-        w.Step(0.125f, 100);
+        w.Step(100, 0.125f);
         Assert.True(tween.IsActive);
         Assert.True(tween.IsPlaying);
         Assert.False(completed);

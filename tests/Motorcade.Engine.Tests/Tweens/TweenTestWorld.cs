@@ -1,18 +1,10 @@
 using Motorcade.Engine.Tweens;
+using Motorcade.Testing;
 
 namespace Motorcade.Engine.Tests.Tweens;
 
-/// <summary>A runtime with its tween manager and helpers to step it by exact binary frame times.</summary>
-internal sealed class TweenTestWorld : IDisposable
+/// <summary>A test world with its tween manager, stepped by exact binary frame times.</summary>
+internal sealed class TweenTestWorld() : TestWorld(new TestWorldOptions { Physics = false })
 {
-    public Runtime Runtime { get; } = new();
-
     public TweenManager Manager => TweenManager.Of(Runtime);
-
-    public void Step(float seconds, int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Tick(seconds);
-    }
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -13,16 +13,16 @@ public sealed class TweenTimingTests
         var value = 2f;
         var completed = 0;
         var tween = Tweening.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(4f, value, 4);
-        w.Step(0.25f, 2);
+        w.Step(2, 0.25f);
         Assert.Equal(8f, value, 4);
         Assert.Equal(0, completed);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(10f, value);
         Assert.Equal(1, completed);
         Assert.False(tween.IsActive);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(1, completed);
     }
 
@@ -35,10 +35,10 @@ public sealed class TweenTimingTests
         using var w = new TweenTestWorld();
         var v = Vector3.Zero;
         Tweening.To(() => v, x => v = x, new Vector3(4f, 0f, -4f), 2f).SetEase(ease);
-        w.Step(1f);
+        w.Step(1, 1f);
         Assert.Equal(4f * expectedAtHalf, v.X, 4);
         Assert.Equal(-4f * expectedAtHalf, v.Z, 4);
-        w.Step(1f);
+        w.Step(1, 1f);
         Assert.Equal(new Vector3(4f, 0f, -4f), v);
     }
 
@@ -49,11 +49,11 @@ public sealed class TweenTimingTests
         var value = 0f;
         var started = 0;
         Tweening.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.75f).OnStart(() => started++);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         value = 6f; // changed during the delay: the tween starts from here
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0, started);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(1, started);
         Assert.Equal(7f, value, 4);
     }
@@ -66,11 +66,11 @@ public sealed class TweenTimingTests
         Tweening.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
         Tweening.To(() => real, v => real = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         w.Runtime.Clock.TimeScale = 0f;
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(0f, scaled);
         Assert.Equal(0.5f, real, 4);
         w.Runtime.Clock.TimeScale = 0.5f;
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.Equal(0.25f, scaled, 4);
         Assert.Equal(1f, real);
     }
@@ -81,15 +81,15 @@ public sealed class TweenTimingTests
         using var w = new TweenTestWorld();
         var value = 0f;
         var tween = Tweening.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         tween.Pause();
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0.25f, value, 4);
         tween.Play();
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0.5f, value, 4);
         tween.Kill();
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0.5f, value, 4);
         Assert.False(tween.IsActive);
 
@@ -109,15 +109,15 @@ public sealed class TweenTimingTests
         var value = 0f;
         var completions = 0;
         var tween = Tweening.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completions++);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.True(tween.IsActive);
         Assert.True(tween.IsComplete);
         Assert.False(tween.IsPlaying);
         tween.Restart();
         Assert.Equal(0f, value);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(0.5f, value, 4);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(2, completions);
     }
 
@@ -127,10 +127,10 @@ public sealed class TweenTimingTests
         using var w = new TweenTestWorld();
         var go = new GameObject("coin");
         var tween = go.Transform.TweenPosition(new Vector3(0, 0, 10), 1f);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         EngineObject.Destroy(go);
-        w.Step(0.25f);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
+        w.Step(1, 0.25f);
         Assert.False(tween.IsActive);
         Assert.Equal(0, w.Manager.Count);
     }
@@ -142,7 +142,7 @@ public sealed class TweenTimingTests
         var ok = 0f;
         var bad = Tweening.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
         var good = Tweening.To(() => ok, v => ok = v, 1f, 1f).SetEase(Ease.Linear);
-        w.Step(0.5f);
+        w.Step(1, 0.5f);
         Assert.False(bad.IsActive);
         Assert.True(good.IsActive);
         Assert.Equal(0.5f, ok, 4);
@@ -154,11 +154,11 @@ public sealed class TweenTimingTests
         using var w = new TweenTestWorld();
         var seen = new List<string>();
         Tweening.Counter(0, 100, 1f, (string s) => seen.Add(s)).SetEase(Ease.Linear);
-        w.Step(0.25f, 4);
+        w.Step(4, 0.25f);
         Assert.Equal(["0", "25", "50", "75", "100"], seen);
         var n = -1;
         Tweening.Counter(10, 0, 1f, (int v) => n = v).SetEase(Ease.Linear);
-        w.Step(0.3f);
+        w.Step(1, 0.3f);
         Assert.Equal(7, n);
     }
 
@@ -170,9 +170,9 @@ public sealed class TweenTimingTests
         var seenAtResume = -1f;
         var tween = Tweening.To(() => value, v => value = v, 1f, 0.5f);
         w.Runtime.StartRoutine(Wait());
-        w.Step(0.25f, 2);
+        w.Step(2, 0.25f);
         Assert.Equal(-1f, seenAtResume);
-        w.Step(0.25f);
+        w.Step(1, 0.25f);
         Assert.Equal(1f, seenAtResume);
 
         System.Collections.IEnumerator Wait()
@@ -188,7 +188,7 @@ public sealed class TweenTimingTests
         using var w = new TweenTestWorld();
         var v = new Vector3(1, 2, 3);
         Tweening.To(() => v, x => v = x, new Vector3(0, 10, 0), 1f).SetRelative();
-        w.Step(1f);
+        w.Step(1, 1f);
         Assert.Equal(new Vector3(1, 12, 3), v);
     }
 
@@ -202,7 +202,7 @@ public sealed class TweenTimingTests
             var index = i;
             Tweening.To(() => values[index], v => values[index] = v, 1f, 100f).SetLoops(-1, LoopType.Yoyo);
         }
-        w.Step(0.016f, 10);
+        w.Step(10, 0.016f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.Manager.Tick(w.Runtime);
         w.Manager.Tick(w.Runtime);

@@ -23,7 +23,7 @@ public sealed class GraphicTests
         image.FillMethod = method;
         image.FillOrigin = origin;
         image.FillAmount = amount;
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(image);
         Assert.Equal(new Rect(x, y, w, h), c.Rect);
         Assert.Equal(new Rect(sx, sy, sw, sh), c.Source);
@@ -39,7 +39,7 @@ public sealed class GraphicTests
         var image = UiFactory.CreateImage("bar", rig.Root, new Vector2(200, 100));
         image.Type = ImageType.Filled;
         image.FillAmount = amount;
-        rig.Frame();
+        rig.Step();
         Assert.Equal(0, rig.Ui.DrawList.Count);
         Assert.Equal(0f, image.FillAmount);
     }
@@ -71,7 +71,7 @@ public sealed class GraphicTests
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = FillOrigin.Top;
         timer.FillAmount = 0.3f;
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(timer);
         Assert.Equal(UiDrawKind.RadialSprite, c.Kind);
         Assert.Equal(0.3f, c.FillAmount);
@@ -84,7 +84,7 @@ public sealed class GraphicTests
         using var rig = new UiRig(1080, 1920);
         var sprite = new Sprite(new UiTexture("btn", 64, 64), border: new Vector4(20));
         var image = UiFactory.CreateImage("btn", rig.Root, new Vector2(300, 80), sprite);
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(image);
         Assert.Equal(UiDrawKind.SlicedSprite, c.Kind);
         Assert.Equal(2f, c.BorderScale);
@@ -102,7 +102,7 @@ public sealed class GraphicTests
         var item = UiFactory.CreateButton("item", view.Transform, new Vector2(100, 100));
         item.RectTransform.AnchoredPosition = new Vector2(0, 80); // mostly above the view
         item.OnClick.AddListener(() => clicks++);
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(item.TargetGraphic!);
         Assert.True(c.HasClip);
         Assert.Equal(new Rect(170, 430, 200, 100), c.Clip);
@@ -119,7 +119,7 @@ public sealed class GraphicTests
         var raw = UiFactory.CreateElement("coins", rig.Root, new Vector2(80, 80)).GameObject.AddComponent<RawImage>();
         var target = new Engine.Cameras.RenderTexture(128, 128);
         raw.RenderTexture = target;
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(raw);
         Assert.Equal(UiDrawKind.Texture, c.Kind);
         Assert.Same(target, c.RenderTexture);

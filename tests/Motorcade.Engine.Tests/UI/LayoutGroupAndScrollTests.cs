@@ -25,7 +25,7 @@ public sealed class LayoutGroupAndScrollTests
         group.ChildAlignment = alignment;
         var items = Children(row, 3, new Vector2(100, 50));
         items[1].RectTransform.Pivot = new Vector2(0, 0); // pivots do not move the slots
-        rig.Frame();
+        rig.Step();
         // The row spans y 440..520 on the screen.
         for (var i = 0; i < 3; i++)
             Assert.Equal(new Rect(dx + i * 110, 440 + dy, 100, 50), rig.CommandOf(items[i]).Rect);
@@ -42,7 +42,7 @@ public sealed class LayoutGroupAndScrollTests
         grid.Columns = 3;
         var tiles = Children(page, 8, new Vector2(10, 10));
         tiles[1].GameObject.SetActive(false);
-        rig.Frame();
+        rig.Step();
         // The page's top-left corner is at (100, 310); tile 2 takes the hidden tile's cell.
         Assert.Equal(new Rect(100, 310, 100, 100), rig.CommandOf(tiles[0]).Rect);
         Assert.Equal(new Rect(220, 310, 100, 100), rig.CommandOf(tiles[2]).Rect);
@@ -62,7 +62,7 @@ public sealed class LayoutGroupAndScrollTests
         group.Spacing = 5;
         group.Padding = Padding.All(10);
         var items = Children(column, 4, new Vector2(50, 40));
-        rig.Frame();
+        rig.Step();
         Assert.Equal(10 + 4 * 40 + 3 * 5 + 10, column.Size.Y, 3);
         Assert.Equal(new Rect(180, 480 + 10 + 45, 180, 40), rig.CommandOf(items[1]).Rect);
     }
@@ -82,7 +82,7 @@ public sealed class LayoutGroupAndScrollTests
         scroll.Content = content;
         var tiles = new List<Button>();
         for (var i = 0; i < 3; i++) tiles.Add(UiFactory.CreateButton($"page{i}", content, new Vector2(300, 200)));
-        rig.Frame();
+        rig.Step();
         return (scroll, tiles);
     }
 
@@ -93,20 +93,20 @@ public sealed class LayoutGroupAndScrollTests
         var (scroll, _) = Pages(rig);
         Assert.Equal(3, scroll.PageCount);
 
-        rig.Drag(new Vector2(300, 480), new Vector2(200, 480), steps: 50);
-        for (var i = 0; i < 60; i++) rig.Frame();
+        rig.Drag(new Vector2(300, 480), new Vector2(200, 480), frames: 50);
+        for (var i = 0; i < 60; i++) rig.Step();
         Assert.Equal(0, scroll.CurrentPage);
         Assert.Equal(0f, scroll.Offset.X, 3);
 
-        rig.Drag(new Vector2(300, 480), new Vector2(200, 480), steps: 4);
-        for (var i = 0; i < 60; i++) rig.Frame();
+        rig.Drag(new Vector2(300, 480), new Vector2(200, 480), frames: 4);
+        for (var i = 0; i < 60; i++) rig.Step();
         Assert.Equal(1, scroll.CurrentPage);
         Assert.Equal(300f, scroll.Offset.X, 3);
 
         scroll.ScrollToPage(9, instant: true);
         Assert.Equal(600f, scroll.Offset.X, 3);
-        rig.Drag(new Vector2(150, 480), new Vector2(50, 480), steps: 4); // past the last page: held at the edge
-        for (var i = 0; i < 60; i++) rig.Frame();
+        rig.Drag(new Vector2(150, 480), new Vector2(50, 480), frames: 4); // past the last page: held at the edge
+        for (var i = 0; i < 60; i++) rig.Step();
         Assert.Equal(2, scroll.CurrentPage);
     }
 
@@ -117,13 +117,13 @@ public sealed class LayoutGroupAndScrollTests
         var (_, tiles) = Pages(rig);
         var clicks = 0;
         tiles[0].OnClick.AddListener(() => clicks++);
-        rig.Down(new Vector2(270, 480));
-        rig.Move(new Vector2(250, 480));
-        rig.Move(new Vector2(270, 480));
-        rig.Up(new Vector2(270, 480));
+        rig.Press(new Vector2(270, 480));
+        rig.MoveTo(new Vector2(250, 480));
+        rig.MoveTo(new Vector2(270, 480));
+        rig.Release(new Vector2(270, 480));
         Assert.Equal(0, clicks);
         Assert.NotEqual(SelectableState.Pressed, tiles[0].State);
-        for (var i = 0; i < 60; i++) rig.Frame();
+        for (var i = 0; i < 60; i++) rig.Step();
         rig.Tap(new Vector2(270, 480));
         Assert.Equal(1, clicks);
     }

@@ -21,7 +21,7 @@ public sealed class LayoutTests
     public void Canvas_scales_the_reference_shape_to_the_window(int w, int h, float scale, float cw, float ch)
     {
         using var rig = new UiRig(w, h);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(scale, rig.Canvas.ScaleFactor, 3);
         Assert.Equal(cw, rig.Canvas.Size.X, 2);
         Assert.Equal(ch, rig.Canvas.Size.Y, 2);
@@ -35,7 +35,7 @@ public sealed class LayoutTests
         using var rig = new UiRig(540, 1440);
         rig.Runtime.Screen.Width = 1080;
         rig.Canvas.MatchWidthOrHeight = match;
-        rig.Frame();
+        rig.Step();
         Assert.Equal(scale, rig.Canvas.ScaleFactor, 3);
     }
 
@@ -49,7 +49,7 @@ public sealed class LayoutTests
         var rt = image.RectTransform;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.One;
         rt.AnchoredPosition = new Vector2(-10, -10);
-        rig.Frame();
+        rig.Step();
         AssertRect(new Rect(x, y, rw, rh), rig.CommandOf(image).Rect);
         AssertRect(new Rect(x, y, rw, rh), rt.ScreenRect);
     }
@@ -63,13 +63,13 @@ public sealed class LayoutTests
         var inner = UiFactory.CreateImage("inner", panel.Transform, new Vector2(50, 50));
         var irt = inner.RectTransform;
         irt.AnchorMin = irt.AnchorMax = irt.Pivot = Vector2.Zero;
-        rig.Frame();
+        rig.Step();
         AssertRect(new Rect(10, 40, 500, 900), rig.CommandOf(panel).Rect);
         AssertRect(new Rect(10, 890, 50, 50), rig.CommandOf(inner).Rect);
 
         rig.Runtime.Screen.Width = 1080;
         rig.Runtime.Screen.Height = 1920;
-        rig.Frame();
+        rig.Step();
         AssertRect(new Rect(20, 80, 1000, 1800), rig.CommandOf(panel).Rect);
         AssertRect(new Rect(20, 1780, 100, 100), rig.CommandOf(inner).Rect);
         Assert.Equal(new Vector2(500, 900), panel.RectTransform.Size);
@@ -101,7 +101,7 @@ public sealed class LayoutTests
         Assert.Equal(new Vector3(-265, -475, 0), rt.LocalPosition);
         rt.LocalPosition = new Vector3(-200, -400, 3);
         Assert.Equal(new Vector3(70, 80, 3), rt.AnchoredPosition3D);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(new Vector3(-200, -400, 3), rt.LocalPosition);
     }
 
@@ -115,7 +115,7 @@ public sealed class LayoutTests
         e.AnchoredPosition = new Vector2(7, 8);
         e.SetParent(a, false);
         Assert.Equal(new Vector2(7, 8), e.AnchoredPosition);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(new Vector3(107, 8, 0), e.Position - rig.Root.Position);
     }
 
@@ -141,11 +141,11 @@ public sealed class LayoutTests
         var window = UiFactory.CreateElement("window", rig.Root, new Vector2(200, 200));
         window.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var image = UiFactory.CreateImage("img", window, new Vector2(100, 60));
-        rig.Frame();
+        rig.Step();
         AssertRect(new Rect(245, 465, 50, 30), rig.CommandOf(image).Rect);
 
         window.LocalEulerAngles = new Vector3(0, 0, 90);
-        rig.Frame();
+        rig.Step();
         var cmd = rig.CommandOf(image);
         // A positive turn about z is counter-clockwise with y up, so clockwise −90 on the screen.
         Assert.Equal(-90f, cmd.Rotation, 2);
@@ -169,7 +169,7 @@ public sealed class LayoutTests
         var counter = UiFactory.CreateElement("counter", rig.Root, new Vector2(50, 50));
         counter.AnchorMin = counter.AnchorMax = new Vector2(1, 1);
         counter.AnchoredPosition = new Vector2(-60, -40);
-        rig.Frame();
+        rig.Step();
 
         var viewport = camera.WorldToViewportPoint(counter.Position);
         var expected = rig.Canvas.CanvasToViewportPoint(new Vector2(270 - 60, 480 - 40));
@@ -190,7 +190,7 @@ public sealed class LayoutTests
         rt.AnchoredPosition = new Vector2(float.PositiveInfinity, 0);
         rt.AnchorMin = new Vector2(float.NaN, 0);
         rt.LocalPosition = new Vector3(float.NaN, 0, 0);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(new Vector2(100, 50), rt.Size);
         Assert.Equal(new Vector2(10, 20), rt.AnchoredPosition);
     }

@@ -23,7 +23,7 @@ public sealed class PointerTests
     {
         using var rig = new UiRig();
         var (_, front, clicks) = Overlap(rig);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(["back", "front"], rig.DrawOrder());
 
         rig.Tap(Centre);
@@ -88,11 +88,11 @@ public sealed class PointerTests
         var inner = UiFactory.CreateStretched("inner", outer);
         inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var image = UiFactory.CreateImage("img", inner, new Vector2(50, 50), color: new Color(1, 1, 1, 0.8f));
-        rig.Frame();
+        rig.Step();
         Assert.Equal(0.2f, rig.CommandOf(image).Color.A, 4);
 
         outer.GetComponent<CanvasGroup>()!.Alpha = 0;
-        rig.Move(Centre);
+        rig.MoveTo(Centre);
         Assert.Empty(rig.Ui.DrawList.Commands.ToArray());
         Assert.Same(image, rig.Ui.Events.Pointer.CurrentHit);
     }
@@ -102,12 +102,12 @@ public sealed class PointerTests
     {
         using var rig = new UiRig();
         var (_, _, clicks) = Overlap(rig);
-        rig.Down(Centre);
-        rig.Up(Centre + new Vector2(120, 0)); // released over "back"
+        rig.Press(Centre);
+        rig.Release(Centre + new Vector2(120, 0)); // released over "back"
         Assert.Empty(clicks);
-        rig.Down(Centre);
-        rig.Move(Centre + new Vector2(20, 0));
-        rig.Up(Centre + new Vector2(30, 0));
+        rig.Press(Centre);
+        rig.MoveTo(Centre + new Vector2(20, 0));
+        rig.Release(Centre + new Vector2(30, 0));
         Assert.Equal(["front"], clicks);
     }
 
@@ -123,11 +123,11 @@ public sealed class PointerTests
         button.OnClick.AddListener(() => log.Add("click"));
         trigger.Up.AddListener(_ => log.Add("up"));
 
-        rig.Down(Centre);
+        rig.Press(Centre);
         Assert.Equal(["down"], log);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(["down"], log);
-        rig.Up(Centre);
+        rig.Release(Centre);
         Assert.Equal(["down", "up", "click"], log);
 
         rig.Tap(Centre);
@@ -170,15 +170,15 @@ public sealed class PointerTests
         using var rig = new UiRig();
         var button = UiFactory.CreateButton("b", rig.Root, new Vector2(100, 100));
         button.Colors = ColorBlock.Default with { FadeDuration = 0 };
-        rig.Down(Centre);
-        rig.Frame();
+        rig.Press(Centre);
+        rig.Step();
         Assert.Equal(SelectableState.Pressed, button.State);
         Assert.Equal(ColorBlock.Default.Pressed, rig.CommandOf(button.TargetGraphic!).Color);
-        rig.Up(Centre);
-        rig.Move(new Vector2(5, 5));
+        rig.Release(Centre);
+        rig.MoveTo(new Vector2(5, 5));
         Assert.Equal(Color.White, rig.CommandOf(button.TargetGraphic!).Color);
         button.Interactable = false;
-        rig.Frame();
+        rig.Step();
         Assert.Equal(ColorBlock.Default.Disabled, rig.CommandOf(button.TargetGraphic!).Color);
     }
 
@@ -188,11 +188,11 @@ public sealed class PointerTests
         using var rig = new UiRig();
         UiFactory.CreateButton("b", rig.Root, new Vector2(100, 100));
         UiFactory.CreateText("label", rig.Root, new Vector2(540, 100), "LEVEL 2").RectTransform.AnchoredPosition = new Vector2(0, 300);
-        rig.Down(Centre);
+        rig.Press(Centre);
         Assert.True(rig.Ui.Events.IsPointerOverUi);
         Assert.True(rig.Ui.Events.PressStartedOverUi);
-        rig.Up(Centre);
-        rig.Down(new Vector2(270, 180)); // on the label: labels let touches through
+        rig.Release(Centre);
+        rig.Press(new Vector2(270, 180)); // on the label: labels let touches through
         Assert.False(rig.Ui.Events.IsPointerOverUi);
         Assert.False(rig.Ui.Events.PressStartedOverUi);
     }

@@ -32,17 +32,17 @@ public sealed class SliderAndDropdownTests
         var slider = MakeSlider(rig);
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
-        rig.Frame();
+        rig.Step();
         // Grab the handle 10 pixels right of its centre (at x 70): the value must not jump.
-        rig.Down(new Vector2(80, 480));
+        rig.Press(new Vector2(80, 480));
         Assert.Equal(0f, slider.Value);
-        rig.Move(new Vector2(180, 480));
+        rig.MoveTo(new Vector2(180, 480));
         Assert.Equal(0.25f, slider.Value, 3);
-        rig.Move(new Vector2(380, 470));
-        rig.Up(new Vector2(380, 470));
+        rig.MoveTo(new Vector2(380, 470));
+        rig.Release(new Vector2(380, 470));
         Assert.Equal(0.75f, slider.Value, 3);
         Assert.Equal(0.25f, values[0], 3);
-        rig.Frame();
+        rig.Step();
         var handle = rig.CommandOf(slider.HandleRect!.GetComponent<Graphic>()!);
         Assert.Equal(370f, handle.Rect.Center.X, 1);
         var fill = rig.CommandOf(slider.FillRect!.GetComponent<Graphic>()!);
@@ -56,7 +56,7 @@ public sealed class SliderAndDropdownTests
         var slider = MakeSlider(rig, 0, 3, whole: true);
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
-        rig.Down(new Vector2(70 + 400 * 0.6f, 480)); // 1.8 snaps to 2
+        rig.Press(new Vector2(70 + 400 * 0.6f, 480)); // 1.8 snaps to 2
         Assert.Equal(2f, slider.Value);
         rig.Drag(new Vector2(310, 480), new Vector2(1000, 480));
         Assert.Equal(3f, slider.Value);
@@ -111,14 +111,14 @@ public sealed class SliderAndDropdownTests
 
         rig.Tap(new Vector2(270, 180));
         Assert.True(dropdown.IsExpanded);
-        rig.Frame();
+        rig.Step();
         // Items hang below the box, 50 units each: the third lies at y 310..360.
         rig.Tap(new Vector2(270, 335));
         Assert.Equal(2, dropdown.Value);
         Assert.Equal([2], changes);
         Assert.Equal("Option 2", dropdown.CaptionText.Content);
         Assert.False(dropdown.IsExpanded);
-        rig.Frame();
+        rig.Step();
         Assert.DoesNotContain(rig.DrawOrder(), n => n.StartsWith("Item", StringComparison.Ordinal));
     }
 
@@ -177,11 +177,11 @@ public sealed class SliderAndDropdownTests
         var toggle = UiFactory.CreateToggle("sound", rig.Root, new Vector2(80, 80), isOn: true);
         var changes = new List<bool>();
         toggle.OnValueChanged.AddListener(changes.Add);
-        rig.Frame();
+        rig.Step();
         Assert.Contains("Checkmark", rig.DrawOrder());
         rig.Tap(new Vector2(270, 480));
         Assert.False(toggle.IsOn);
-        rig.Frame();
+        rig.Step();
         Assert.DoesNotContain("Checkmark", rig.DrawOrder());
         rig.Tap(new Vector2(270, 480));
         Assert.Equal([false, true], changes);

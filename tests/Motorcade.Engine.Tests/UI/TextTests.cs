@@ -35,7 +35,7 @@ public sealed class TextTests
         rig.Ui.TextMeasurer = new MonoMeasurer();
         var text = UiFactory.CreateText("t", rig.Root, new Vector2(200, 100), "abcdefg", 20);
         text.Alignment = anchor;
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(text);
         Assert.Equal("abcdefg", c.Text);
         Assert.Equal(new Rect(x, y, 70, 20), c.Rect);
@@ -48,7 +48,7 @@ public sealed class TextTests
         rig.Ui.TextMeasurer = new MonoMeasurer();
         var text = UiFactory.CreateText("t", rig.Root, new Vector2(100, 30), "ABCDEFGHIJ", 40);
         text.AutoSize = true;
-        rig.Frame();
+        rig.Step();
         Assert.Equal(20f, text.LaidOutFontSize);
         var c = rig.CommandOf(text);
         Assert.Equal(40f, c.FontSize); // 20 canvas units at 2 pixels per unit
@@ -63,7 +63,7 @@ public sealed class TextTests
         Assert.True(text.SetMaterialColor("_OutlineColor", new Color(0, 0.3f, 0)));
         Assert.False(text.SetMaterialColor("_Glow", Color.Red));
         text.OutlineWidth = 2;
-        rig.Frame();
+        rig.Step();
         var c = rig.CommandOf(text);
         Assert.Equal(new Color(0, 1, 0), c.Color);
         Assert.Equal(new Color(0, 0.3f, 0), c.OutlineColor);
@@ -77,7 +77,7 @@ public sealed class TextTests
         var button = UiFactory.CreateButton("b", rig.Root, new Vector2(200, 80), "PLAY");
         var bar = UiFactory.CreateImage("bar", rig.Root, new Vector2(300, 20));
         bar.Type = ImageType.Filled;
-        for (var i = 0; i < 5; i++) rig.Frame();
+        for (var i = 0; i < 5; i++) rig.Step();
         // Run the measured work first as well, so that first calls and the runtime's re-compilation of
         // hot methods are over before counting: only the steady frame is measured.
         SteadyFrames(rig, bar, 200);

@@ -41,7 +41,7 @@ public sealed class AnalyticsFlowTests
 
         var main = windows.GetWindow<MainWindow>()!;
         Tap(game, (RectTransform)main.PlayButton.Transform);
-        Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), string.Join("\n", game.Lines));
+        Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), game.LogText);
 
         var win = windows.GetWindow<WinWindow>()!;
         Tap(game, (RectTransform)win.RewardButtonsSection.SkipButton.Button.Transform);

@@ -34,7 +34,7 @@ public sealed class AutoplayFlowTests
         using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => Walled((uint)i))]);
         var run = Run(game, new RunSupervisor(game.Runtime, autoplay: true, levels: 2), 60 * 120);
 
-        Assert.True(game.Runtime.QuitRequested, string.Join("\n", game.Lines));
+        Assert.True(game.Runtime.QuitRequested, game.LogText);
         var levels = run.Recorder.Levels;
         Assert.Equal(2, levels.Count);
         Assert.All(levels, l => Assert.Equal("win", l.Result));

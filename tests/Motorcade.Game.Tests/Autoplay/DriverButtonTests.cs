@@ -15,7 +15,7 @@ public sealed class DriverButtonTests
         var downs = 0;
         for (var i = 0; i < 180 && hud.Launches == 0; i++)
         {
-            hud.Frames(1);
+            hud.Step(1);
             if (hud.Runtime.Input.PointerWentDown)
             {
                 downs++;

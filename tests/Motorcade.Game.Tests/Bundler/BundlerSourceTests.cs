@@ -1,20 +1,20 @@
 using game;
 using Motorcade.Bundler;
-using Motorcade.Game.Tests.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Bundler;
 
-public sealed class BundlerSourceTests : OwnRuntime
+public sealed class BundlerSourceTests : TestWorld
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "motorcade-bundler-" + Guid.NewGuid().ToString("N"));
 
     public BundlerSourceTests() => Directory.CreateDirectory(_dir);
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Directory.Delete(_dir, recursive: true);
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     private void Source(string name, string json)

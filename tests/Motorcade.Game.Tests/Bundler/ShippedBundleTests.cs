@@ -1,12 +1,12 @@
 using game;
 using Motorcade.Bundler;
-using Motorcade.Game.Tests.Util;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Bundler;
 
-public class ShippedBundleTests : OwnRuntime
+public class ShippedBundleTests : TestWorld
 {
     private static Store Shipped()
     {

@@ -1,15 +1,14 @@
 using game;
 using Motorcade.Game.Configs;
-using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Meta;
 using Motorcade.Game.Tests.Schema;
-using Motorcade.Game.Tests.Util;
 using Motorcade.Game.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Configs;
 
-public class ConfigsTests : OwnRuntime
+public class ConfigsTests : TestWorld
 {
     private const uint LevelsClassId = 12114033;
 
@@ -148,7 +147,7 @@ public class ConfigsTests : OwnRuntime
         var bytes = bundle.Build();
         bundle.Load();
         var headerSize = BitConverter.ToUInt32(bytes, 5);
-        var history = Log.GetHistory();
+        var history = Game.Services.Log.GetHistory();
         Assert.Contains("Configs format: 1, version: 7, header size:" + headerSize + "\n", history);
         Assert.Contains(") Loading configs: 2\n", history);
         Assert.Contains(") Loading configs done\n", history);

@@ -2,12 +2,12 @@ using System.Text;
 using game;
 using Motorcade.Game.Configs;
 using Motorcade.Game.Tests.Schema;
-using Motorcade.Game.Tests.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Configs;
 
-public sealed class FileReferenceTests : OwnRuntime
+public sealed class FileReferenceTests : TestWorld
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "motorcade-refs-" + Guid.NewGuid().ToString("N"));
     private readonly string _outside;
@@ -20,10 +20,10 @@ public sealed class FileReferenceTests : OwnRuntime
         File.WriteAllBytes(_outside, SchemaIo.Write(TestBundle.Levels()));
     }
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Directory.Delete(_root, recursive: true);
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     private Store WithReference(string path, bool strict = true)

@@ -1,12 +1,12 @@
 using game;
 using Motorcade.Game.Configs;
-using Motorcade.Game.Tests.Util;
 using Store = Motorcade.Game.Configs.Configs;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Configs;
 
 /// <summary>With strict mode off every failure gives false or nothing; Get still raises for a missing config.</summary>
-public sealed class LenientStoreTests : OwnRuntime
+public sealed class LenientStoreTests : TestWorld
 {
     [Fact]
     public void A_bad_bundle_loads_as_false_keeping_the_entries_read_before_the_failure()

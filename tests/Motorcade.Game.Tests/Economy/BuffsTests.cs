@@ -2,11 +2,11 @@ using game;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Rules;
 
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class BuffsTests : OwnRuntime
+public sealed class BuffsTests : TestWorld
 {
     public BuffsTests() => PlayerStateFixture.LoadStandard();
 

@@ -1,11 +1,11 @@
 using game;
 using Motorcade.Game.Economy;
 
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class InventoryTests : OwnRuntime
+public sealed class InventoryTests : TestWorld
 {
     private const uint HatA = 500, HatB = 501, Badge = 502;
 

@@ -1,11 +1,11 @@
 using game;
 using Motorcade.Game.Economy;
 
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class LevelRewardProgressionTests : OwnRuntime
+public sealed class LevelRewardProgressionTests : TestWorld
 {
     private const uint A = 700, B = 701, C = 702;
 

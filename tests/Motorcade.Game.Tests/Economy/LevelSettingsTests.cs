@@ -2,11 +2,11 @@ using game;
 using Motorcade.Game.Rules;
 using static Motorcade.Game.Tests.Economy.PlayerStateFixture;
 
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class LevelSettingsTests : OwnRuntime
+public sealed class LevelSettingsTests : TestWorld
 {
     [Fact]
     public void A_tutorial_level_in_the_default_order_is_refused()

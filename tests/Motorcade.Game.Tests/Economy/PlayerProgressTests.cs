@@ -2,11 +2,11 @@ using game;
 using Motorcade.Game.Economy;
 using static Motorcade.Game.Tests.Economy.PlayerStateFixture;
 
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class PlayerProgressTests : OwnRuntime
+public sealed class PlayerProgressTests : TestWorld
 {
     public PlayerProgressTests() => LoadStandard();
 

@@ -4,6 +4,7 @@ using Motorcade.Engine.Platform;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Tests.LevelFiles;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Flow;
 
@@ -11,34 +12,29 @@ namespace Motorcade.Game.Tests.Flow;
 /// The whole game on a headless runtime: the shipped resources and config bundle, a data folder of its
 /// own, and small levels built in the test in place of the shipped ones.
 /// </summary>
-public sealed class GameFlowFixture : IDisposable
+public sealed class GameFlowFixture : TestWorld
 {
     private readonly string _folder;
 
     public GameFlowFixture(bool withLoadingScene = true, string? dataFolder = null, params LevelFile[] levels)
+        : this(Directory.CreateTempSubdirectory("motorcade-flow-").FullName, withLoadingScene, dataFolder, levels)
     {
-        _folder = Directory.CreateTempSubdirectory("motorcade-flow-").FullName;
-        var resources = Path.Combine(_folder, "resources");
-        CopyTree(Path.Combine(LevelFileReaderTests.RepoRoot(), "resources"), resources);
+    }
+
+    private GameFlowFixture(string folder, bool withLoadingScene, string? dataFolder, LevelFile[] levels)
+        : base(new TestWorldOptions { ResourcesFolder = CopyResources(folder) })
+    {
+        _folder = folder;
         DataFolder = dataFolder ?? Path.Combine(_folder, "data");
-        Log = new EngineLog();
-        Log.AddSink((level, message) => { lock (Lines) Lines.Add($"{level}: {message}"); });
         Platform = PlatformServices.Create(new DataFolder(DataFolder), Log);
-        Runtime = new Runtime(new RuntimeOptions { Log = Log, ResourcesFolder = resources });
         Platform.Install(Runtime);
         GameBootstrap.Install(Runtime, withLoadingScene);
         foreach (var level in levels.Length > 0 ? levels : DefaultLevels()) LevelTemplates.Register<Level>(Runtime.Resources, level);
     }
 
-    public Runtime Runtime { get; }
-
     public PlatformServices Platform { get; }
 
-    public EngineLog Log { get; }
-
     public string DataFolder { get; }
-
-    public List<string> Lines { get; } = [];
 
     public G Root => G.Instance ?? throw new InvalidOperationException("The application root does not exist.");
 
@@ -52,22 +48,6 @@ public sealed class GameFlowFixture : IDisposable
         Cars = cars.Length > 0 ? cars : [new LevelCar(0.3f, 0f, null, null), new LevelCar(0.5f, 2f, null, null)],
         Scenery = 0f,
     };
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Tick(1f / 60f);
-    }
-
-    /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
 
     /// <summary>Launches the current level and ends it: driven to the finish, or lost with every car wrecked.</summary>
     public void PlayCurrentLevel(bool win)
@@ -84,15 +64,23 @@ public sealed class GameFlowFixture : IDisposable
         var done = StepUntil(() => ended, 60 * 60);
         loop.Victory -= End;
         loop.Lose -= End;
-        if (!done) throw new InvalidOperationException("The level did not end:\n" + string.Join("\n", Lines));
+        if (!done) throw new InvalidOperationException("The level did not end:\n" + LogText);
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Runtime.Dispose();
+        base.Dispose(disposing);
+        if (!disposing) return;
         Platform.Dispose();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
+    }
+
+    private static string CopyResources(string folder)
+    {
+        var resources = Path.Combine(folder, "resources");
+        CopyTree(Path.Combine(LevelFileReaderTests.RepoRoot(), "resources"), resources);
+        return resources;
     }
 
     private static void CopyTree(string from, string to)

@@ -19,7 +19,7 @@ public sealed class GameFlowTests
             view ??= game.Runtime.FindObjectOfType<LoaderView>();
             if (view is not null && (bar.Count == 0 || bar[^1] != view.Amount)) bar.Add(view.Amount);
             return G.Instance is { IsStarted: true } && game.Runtime.Scenes.SceneCount == 1;
-        }), string.Join("\n", game.Lines));
+        }), game.LogText);
         Assert.Equal([0f, 0.1f, 0.2f, 0.5f, 1f], bar);
         Assert.Null(game.Root.StartupError);
         Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
@@ -42,7 +42,7 @@ public sealed class GameFlowTests
                 platform.Preferences.Save();
             }
             using var game = new GameFlowFixture(dataFolder: data);
-            Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+            Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), game.LogText);
             Assert.Equal(muted, Services.Sound.IsMuted);
         }
         finally
@@ -55,7 +55,7 @@ public sealed class GameFlowTests
     public void The_game_scene_alone_starts_with_the_null_loader()
     {
         using var game = new GameFlowFixture(withLoadingScene: false);
-        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), game.LogText);
         Assert.NotNull(game.Root.Game!.Session.Level);
     }
 
@@ -69,7 +69,7 @@ public sealed class GameFlowTests
         loop.Launch += () => events.Add("launch " + Save.Progress.LevelId);
         loop.Victory += () => events.Add("victory " + Save.Progress.LevelId);
         loop.LaunchLevel();
-        Assert.True(game.StepUntil(() => events.Count == 2, 60 * 60), string.Join("\n", game.Lines));
+        Assert.True(game.StepUntil(() => events.Count == 2, 60 * 60), game.LogText);
         Assert.Equal(["launch 1", "victory 1"], events);
         Assert.Equal(1u, Save.Progress.CompletedLevels);
         Assert.Equal(2u, Save.Progress.LevelId);
@@ -92,7 +92,7 @@ public sealed class GameFlowTests
             Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, 42);
             first.Runtime.Quit();
             data = first.DataFolder;
-            Assert.True(File.Exists(Path.Combine(data, "game.dat")), string.Join("\n", first.Lines));
+            Assert.True(File.Exists(Path.Combine(data, "game.dat")), first.LogText);
             CopyDataTo(data, out data);
         }
         using var second = new GameFlowFixture(dataFolder: data);
@@ -110,7 +110,7 @@ public sealed class GameFlowTests
             Assert.True(first.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
             var loop = first.Root.Game!;
             loop.LaunchLevel();
-            Assert.True(first.StepUntil(() => Saved(first) == 1, 60 * 60), string.Join("\n", first.Lines));
+            Assert.True(first.StepUntil(() => Saved(first) == 1, 60 * 60), first.LogText);
             // The process dies here: no pause, no quit, nothing more reaches the disk.
             CopyDataTo(first.DataFolder, out afterWin);
 
@@ -120,23 +120,21 @@ public sealed class GameFlowTests
             first.Step(5);
             Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, 7);
             foreach (var car in loop.Session.Level!.PlayerGroup!.Vehicles.ToArray()) car.Kill();
-            Assert.True(first.StepUntil(() => Saved(first) == 2, 120), string.Join("\n", first.Lines));
+            Assert.True(first.StepUntil(() => Saved(first) == 2, 120), first.LogText);
             CopyDataTo(first.DataFolder, out afterLoss);
         }
 
         foreach (var (data, coins) in new[] { (afterWin, 0u), (afterLoss, 7u) })
         {
             using var next = new GameFlowFixture(dataFolder: data);
-            Assert.True(next.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", next.Lines));
+            Assert.True(next.StepUntil(() => G.Instance is { IsStarted: true }), next.LogText);
             Assert.Equal(1u, Save.Progress.CompletedLevels);
             Assert.True(Save.Inventory.GetConsumableItemAmount(game.EnumConsumable.COIN) >= coins);
         }
     }
 
-    private static int Saved(GameFlowFixture game)
-    {
-        lock (game.Lines) return game.Lines.Count(l => l.Contains("Save game state loaded successful", StringComparison.Ordinal));
-    }
+    private static int Saved(GameFlowFixture game) =>
+        game.Lines.Count(l => l.Text.Contains("Save game state loaded successful", StringComparison.Ordinal));
 
     private static void CopyDataTo(string from, out string to)
     {
@@ -182,9 +180,9 @@ public sealed class GameFlowTests
         var data = Directory.CreateTempSubdirectory("motorcade-data-").FullName;
         File.WriteAllText(Path.Combine(data, "game.dat"), content == "garbage" ? new string('x', 300) : content);
         using var game = new GameFlowFixture(dataFolder: data);
-        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), string.Join("\n", game.Lines));
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), game.LogText);
         Assert.Equal(0u, Save.Progress.CompletedLevels);
-        Assert.Contains(game.Lines, l => l.Contains("the save file could not be read", StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.Text.Contains("the save file could not be read", StringComparison.Ordinal));
         game.Runtime.Quit();
         // The unreadable file is kept beside the new save, never lost.
         Assert.True(File.Exists(Path.Combine(data, "game.dat")));

@@ -36,7 +36,7 @@ public sealed class CoinsCounterTests
 
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, 1);
         counter.UpdateCoinCounter();
-        hud.Frames(1);
+        hud.Step(1);
         Assert.InRange(Shown(counter), shown, shown + 40);
         hud.Seconds(0.3f);
         Assert.InRange(Shown(counter), shown, 250);
@@ -52,7 +52,7 @@ public sealed class CoinsCounterTests
         var counter = hud.Windows.ShowWindow<CoinsCounterWindow>()!;
         hud.Seconds(0.6f);
         counter.Hide();
-        hud.Frames(2);
+        hud.Step(2);
         Assert.Null(counter.CoinCamera);
 
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, 60);
@@ -78,7 +78,7 @@ public sealed class CoinsCounterTests
         for (var i = 0; i < 60; i++)
         {
             if (i % 4 == 0) counter.UpdateCoinCounter();
-            hud.Frames(1, steps[i % steps.Length]);
+            hud.Step(1, steps[i % steps.Length]);
             grew |= counter.CoinsCount.FontSize > size;
         }
         hud.Seconds(0.5f, 0.037f);

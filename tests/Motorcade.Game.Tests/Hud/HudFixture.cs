@@ -1,8 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Cameras;
-using Motorcade.Engine.Physics;
-using Motorcade.Engine.Platform;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
@@ -10,6 +8,7 @@ using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
 using Motorcade.Game.Vehicles.Movement;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Hud;
 
@@ -17,14 +16,10 @@ namespace Motorcade.Game.Tests.Hud;
 /// The game's real window manager and HUD templates on a portrait 540×960 screen, with a game camera,
 /// fresh player state and the game loop replaced by counters.
 /// </summary>
-internal sealed class HudFixture : IDisposable
+internal sealed class HudFixture : TestWorld
 {
     public HudFixture()
     {
-        Runtime = new Runtime(new RuntimeOptions { Log = Log });
-        Log.AddSink((level, text) => Messages.Add((level, text)));
-        Runtime.Screen.Width = 540;
-        Runtime.Screen.Height = 960;
         // Tutorial 101, 102, then 1, 2, 3: a fresh player with nothing completed.
         Economy.PlayerStateFixture.LoadStandard();
         WindowTemplates.Register(Runtime.Resources);
@@ -35,16 +30,11 @@ internal sealed class HudFixture : IDisposable
         GameCamera = cameraObject.AddComponent<Camera>();
         Windows = EngineObject.Instantiate(Runtime.Resources.Load<GameObject>(WindowsManagerTemplate.PATH)!).GetComponent<WindowsController>()!;
         Windows.Init();
-        Physics = PhysicsWorld.Attach(Runtime);
         VehiclePhysics.ConfigureLayers(Physics);
         Runtime.SetService<ILevelFlow>(new CountingFlow(this));
     }
 
-    public EngineLog Log { get; } = new();
-    public List<(LogLevel Level, string Text)> Messages { get; } = [];
-    public Runtime Runtime { get; }
     public Camera GameCamera { get; }
-    public PhysicsWorld Physics { get; }
 
     public Vehicle CreateCar(Vector3 position) =>
         TemplateParts.BuildLive("Car", go =>
@@ -74,14 +64,6 @@ internal sealed class HudFixture : IDisposable
     public int Pauses { get; private set; }
     public int Restarts { get; private set; }
 
-    public void Frames(int count, float dt = 1f / 60f)
-    {
-        for (var i = 0; i < count; i++) Runtime.Tick(dt);
-    }
-
-    /// <summary>Runs frames of <paramref name="dt"/> for about <paramref name="seconds"/>.</summary>
-    public void Seconds(float seconds, float dt = 1f / 60f) => Frames((int)MathF.Ceiling(seconds / dt), dt);
-
     /// <summary>Steps until <paramref name="coin"/> has vanished, noting where it was last seen; false when it outlives <paramref name="seconds"/>.</summary>
     public bool StepUntilGone(Game.Loot.LootCoin coin, float seconds, out Vector3 lastPosition)
     {
@@ -90,7 +72,7 @@ internal sealed class HudFixture : IDisposable
         {
             if (coin.IsDestroyed) return true;
             lastPosition = coin.Transform.Position;
-            Frames(1);
+            Step();
         }
         return coin.IsDestroyed;
     }
@@ -98,30 +80,19 @@ internal sealed class HudFixture : IDisposable
     public T Show<T>() where T : Window
     {
         var window = Windows.ShowWindow<T>()!;
-        Frames(30);
+        Step(30);
         return window;
     }
 
     /// <summary>Presses at the centre of a rectangle and holds: the frame of the touch-down.</summary>
-    public void PressDown(Engine.UI.RectTransform rect)
-    {
-        Runtime.Input.FeedEvents(rect.ScreenRect.Center, true, false, true);
-        Runtime.Tick(1f / 60f);
-    }
+    public void PressDown(Engine.UI.RectTransform rect) => Press(rect.ScreenRect.Center);
 
     /// <summary>A whole tap (down and up) at the centre of a rectangle.</summary>
     public void Tap(Engine.UI.RectTransform rect)
     {
-        PressDown(rect);
-        Runtime.Input.FeedEvents(rect.ScreenRect.Center, false, true, false);
-        Runtime.Tick(1f / 60f);
-        Runtime.Input.FeedEvents(rect.ScreenRect.Center, false, false, false);
-        Runtime.Tick(1f / 60f);
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
+        Press(rect.ScreenRect.Center);
+        Release(rect.ScreenRect.Center);
+        Step();
     }
 
     // The game loop as the windows see it, counting what they ask for.

@@ -19,7 +19,7 @@ public sealed class LevelHudTests
         var window = hud.Windows.GetOrCreateWindow<ChangeUnitsCountWindow>()!;
         window.SetTargetCrowd(crowd);
         window.Show();
-        hud.Frames(2);
+        hud.Step(2);
         return (hud, window, crowd);
     }
 
@@ -31,13 +31,13 @@ public sealed class LevelHudTests
         var cars = crowd.Vehicles.Skip(1).Take(3).ToArray();
         foreach (var car in cars) crowd.RemoveCar(car);
 
-        hud.Frames(1);
+        hud.Step(1);
 
         var number = Assert.Single(Numbers(window));
         Assert.Equal("-3", number.Label.Content);
         Assert.Equal(HudStyle.Loss, number.Label.FaceColor);
         Assert.Equal(HudStyle.LossOutline, number.Label.OutlineColor);
-        hud.Frames(5);
+        hud.Step(5);
         Assert.Single(Numbers(window));
     }
 
@@ -48,7 +48,7 @@ public sealed class LevelHudTests
         using var _ = hud;
         crowd.AddCar(hud.CreateCar(new Vector3(5f, 0.5f, 0f)));
         crowd.AddCar(hud.CreateCar(new Vector3(6f, 0.5f, 0f)));
-        hud.Frames(1);
+        hud.Step(1);
 
         var number = Assert.Single(Numbers(window));
         Assert.Equal("+2", number.Label.Content);
@@ -68,7 +68,7 @@ public sealed class LevelHudTests
         using var _ = hud;
         crowd.RemoveCar(crowd.Vehicles[^1]);
         crowd.AddCar(hud.CreateCar(new Vector3(9f, 0.5f, 0f)));
-        hud.Frames(2);
+        hud.Step(2);
         Assert.Empty(Numbers(window));
     }
 
@@ -81,16 +81,16 @@ public sealed class LevelHudTests
         var point = new Vector2(270f, 600f);
 
         hud.Runtime.Input.FeedEvents(point, true, false, true);
-        hud.Frames(1);
+        hud.Step(1);
         for (var i = 0; i < 400; i++)
         {
             hud.Runtime.Input.FeedEvents(point, false, false, true);
-            hud.Frames(1);
+            hud.Step(1);
         }
         Assert.False(tutorial.View.ActiveSelf);
 
         hud.Runtime.Input.FeedEvents(point, false, true, false);
-        hud.Frames(1);
+        hud.Step(1);
         hud.Runtime.Input.FeedEvents(point, false, false, false);
         hud.Seconds(4.9f, 0.1f);
         Assert.False(tutorial.View.ActiveSelf);
@@ -98,7 +98,7 @@ public sealed class LevelHudTests
         Assert.True(tutorial.View.ActiveSelf);
 
         hud.Runtime.Input.FeedEvents(point, true, false, true);
-        hud.Frames(1);
+        hud.Step(1);
         Assert.False(tutorial.View.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public sealed class LevelHudTests
         {
             crowd.Transform.Position = new Vector3(0, 0, z);
             controller.SetVehicle(crowd);
-            hud.Frames(1);
+            hud.Step(1);
             Assert.Equal(expected, bar.FillingImage.FillAmount, 1);
         }
     }

@@ -16,7 +16,7 @@ public sealed class MainWindowTests
         hud.PressDown((RectTransform)main.PlayButton.Transform);
 
         Assert.Equal(1, hud.Launches);
-        hud.Frames(30);
+        hud.Step(30);
         Assert.False(main.IsVisible());
         Assert.Same(main, hud.Windows.GetWindow<MainWindow>());
     }

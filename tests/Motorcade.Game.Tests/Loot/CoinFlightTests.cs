@@ -23,7 +23,7 @@ public sealed class CoinFlightTests
         coin.Transform.Position = new Vector3(0f, 0f, 6f);
         var crowd = hud.CreateCrowd(1);
         crowd.GetLeader()!.Transform.Position = new Vector3(0f, 0.5f, 6f);
-        hud.Frames(3);
+        hud.Step(3);
         Assert.True(coin.IsCollected);
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, 9);
         var loot = coin.Loot;
@@ -42,7 +42,7 @@ public sealed class CoinFlightTests
     {
         using var hud = new HudFixture();
         var counter = hud.Windows.ShowWindow<CoinsCounterWindow>()!;
-        hud.Frames(2);
+        hud.Step(2);
         counter.ScreenCoins.Init(3);
         Assert.Equal(3, counter.ScreenCoins.Coins.Count);
         Assert.All(counter.ScreenCoins.Coins, c => Assert.Equal(LootLayers.UI_FX, c.GameObject.Layer));
@@ -53,7 +53,7 @@ public sealed class CoinFlightTests
         var frames = 0;
         while (routine.IsRunning && frames < 50)
         {
-            hud.Frames(1);
+            hud.Step(1);
             frames++;
         }
         Assert.InRange(frames, 3, 12);
@@ -61,7 +61,7 @@ public sealed class CoinFlightTests
         counter.ScreenCoins.Init(4);
         var waiting = counter.ScreenCoins.Coins.ToArray();
         counter.Hide();
-        hud.Frames(2);
+        hud.Step(2);
         Assert.All(waiting, c => Assert.True(c.IsDestroyed));
         Assert.Empty(counter.ScreenCoins.Coins);
     }
@@ -71,11 +71,11 @@ public sealed class CoinFlightTests
     {
         using var hud = new HudFixture();
         var counter = hud.Windows.ShowWindow<CoinsCounterWindow>()!;
-        hud.Frames(2);
+        hud.Step(2);
         counter.ScreenCoins.Init(1);
         var coin = counter.ScreenCoins.Coins[0];
         coin.Move();
-        hud.Frames(3);
+        hud.Step(3);
         Assert.False(coin.IsFlying);
         Assert.False(coin.IsPrepared);
 

@@ -4,19 +4,19 @@ using Motorcade.Engine.Platform;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Persistence;
 
-public sealed class GameDataTests : OwnRuntime
+public sealed class GameDataTests : TestWorld
 {
     private readonly TempFolder _dir = new();
     private readonly PreferenceStore _prefs = new(null);
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         _dir.Dispose();
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     private string SaveFile => _dir.File("game.dat");
@@ -206,7 +206,7 @@ public sealed class GameDataTests : OwnRuntime
         Assert.Equal(2, names.Length);
         var kept = names.Single(n => n.StartsWith("game.dat.unreadable-", StringComparison.Ordinal));
         Assert.Equal(foreignBytes, File.ReadAllBytes(_dir.File(kept)));
-        Assert.Contains("Kept the unreadable save file as " + _dir.File(kept), Log.GetHistory());
+        Assert.Contains("Kept the unreadable save file as " + _dir.File(kept), Game.Services.Log.GetHistory());
 
         var reader = new Wallet(0);
         var again = Store("device-A");

@@ -4,19 +4,19 @@ using game;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Schema;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Persistence;
 
-public sealed class PersisterTests : OwnRuntime
+public sealed class PersisterTests : TestWorld
 {
     private const string Secret = "dlrow-olleh";
     private readonly TempFolder _dir = new();
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         _dir.Dispose();
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     private string SaveFile => _dir.File("game.dat");
@@ -99,14 +99,14 @@ public sealed class PersisterTests : OwnRuntime
     {
         var result = Load(out _);
         Assert.Equal("NO_FILE()", result.ToString());
-        Assert.Contains(") Loading from file: " + SaveFile + "(NO_FILE())\n", Log.GetHistory());
+        Assert.Contains(") Loading from file: " + SaveFile + "(NO_FILE())\n", Game.Services.Log.GetHistory());
     }
 
     [Fact]
     public void A_save_is_logged_with_its_result()
     {
         Persister.SaveToFile(Fresh(), SaveFile, Secret);
-        Assert.Contains(") Saved to file: " + SaveFile + ", OK, 57 bytes\n", Log.GetHistory());
+        Assert.Contains(") Saved to file: " + SaveFile + ", OK, 57 bytes\n", Game.Services.Log.GetHistory());
     }
 
     [Theory]
@@ -233,7 +233,7 @@ public sealed class PersisterTests : OwnRuntime
         Assert.True(result.IsOk(), result.ToString());
         Assert.Equal((uint)ages[recovered].Coins, data.local.inventory.purchased[0].amount);
         Assert.True(File.Exists(SaveFile));
-        Assert.Contains("was missing; recovered it from " + _dir.File(ages[recovered].Name), Log.GetHistory());
+        Assert.Contains("was missing; recovered it from " + _dir.File(ages[recovered].Name), Game.Services.Log.GetHistory());
     }
 
     [Fact]

@@ -2,22 +2,22 @@ using game;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Persistence;
 
 /// <summary>A game killed at any moment of loading or saving starts next time with everything its last finished save held.</summary>
-public sealed class SaveCrashTests : OwnRuntime
+public sealed class SaveCrashTests : TestWorld
 {
     private const uint Before = 100;
     private const uint After = 250;
 
     private readonly TempFolder _dir = new();
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         _dir.Dispose();
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     private string SaveFile => _dir.File("game.dat");

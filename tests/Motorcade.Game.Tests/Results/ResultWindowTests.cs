@@ -19,7 +19,7 @@ public sealed class ResultWindowTests
 
         hud.Tap(SkipRect(win.RewardButtonsSection));
         Assert.True(win.IsLeaving);
-        hud.Frames(30);
+        hud.Step(30);
         var counter = hud.Windows.GetWindow<CoinsCounterWindow>()!;
         Assert.True(counter.IsVisible());
         Assert.Equal(15, counter.ScreenCoins.Coins.Count);
@@ -28,7 +28,7 @@ public sealed class ResultWindowTests
         Assert.Equal(0, hud.WinLevels);
         hud.Seconds(1f);
         Assert.Equal(1, hud.WinLevels);
-        hud.Frames(30);
+        hud.Step(30);
         Assert.False(win.IsVisible());
         Assert.False(counter.IsVisible());
         Assert.Same(win, hud.Windows.GetWindow<WinWindow>());
@@ -52,7 +52,7 @@ public sealed class ResultWindowTests
         var lose = hud.Show<LoseWindow>();
         hud.Tap(SkipRect(lose.RewardButtonsSection));
         Assert.Equal(1, hud.LoseLevels);
-        hud.Frames(30);
+        hud.Step(30);
         Assert.False(hud.Windows.HasAnyVisible());
     }
 
@@ -72,7 +72,7 @@ public sealed class ResultWindowTests
         Assert.Equal(0, hud.LoseLevels);
 
         hud.Windows.HideVisibleStack();
-        hud.Frames(30);
+        hud.Step(30);
         var win = hud.Show<WinWindow>();
         win.RewardButtonsSection.RewardButton.GameObject.SetActive(true);
         win.RewardButtonsSection.RewardButtonCallback(false);

@@ -23,7 +23,7 @@ public sealed class WinFlowTests
         var before = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN);
         game.Root.Game!.LaunchLevel();
         var windows = game.Root.Windows!;
-        Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), string.Join("\n", game.Lines));
+        Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), game.LogText);
 
         var gained = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN) - before;
         Assert.InRange(gained, 1u, 6u);

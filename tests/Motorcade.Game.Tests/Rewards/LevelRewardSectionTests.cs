@@ -67,7 +67,7 @@ public sealed class LevelRewardSectionTests
         Assert.True(section.IsWorking);
 
         offer!.OnRewardSectionResult(EnumRewardResult.SKIP);
-        hud.Frames(30);
+        hud.Step(30);
 
         Assert.False(section.GameObject.ActiveSelf);
         Assert.False(section.IsWorking);
@@ -86,7 +86,7 @@ public sealed class LevelRewardSectionTests
         hud.Seconds(2.2f);
 
         hud.Windows.GetWindow<ItemRewardWindow>()!.OnRewardSectionResult(EnumRewardResult.NEED_REWARD);
-        hud.Frames(30);
+        hud.Step(30);
 
         Assert.True(section.GameObject.ActiveSelf);
         Assert.True(Save.Inventory.IsPurchasedItem(A));

@@ -2,32 +2,23 @@ using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Hud;
 using Motorcade.Game.UI.Economy;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Rewards;
 
-public sealed class RewardSectionTests : IDisposable
+public sealed class RewardSectionTests : TestWorld
 {
-    private readonly Runtime _runtime = new();
-
     public RewardSectionTests()
+        : base(new TestWorldOptions { Physics = false, FrameTime = 0.05f })
     {
-        _runtime.Screen.Width = 540;
-        _runtime.Screen.Height = 960;
         Services.Ads.Init();
     }
-
-    public void Dispose() => _runtime.Dispose();
 
     private static T Live<T>(Func<Transform, T> build) where T : Component
     {
         var canvas = UiFactory.CreateCanvas("Template", template: true);
         build(canvas.Transform);
         return EngineObject.Instantiate(canvas).GetComponentInChildren<T>()!;
-    }
-
-    private void Frames(int n, float dt = 0.05f)
-    {
-        for (var i = 0; i < n; i++) _runtime.Tick(dt);
     }
 
     [Fact]
@@ -43,12 +34,10 @@ public sealed class RewardSectionTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var centre = ((RectTransform)section.SkipButton.Button.Transform).ScreenRect.Center;
-            _runtime.Input.FeedEvents(centre, true, false, true);
-            _runtime.Tick(1f / 60f);
-            _runtime.Input.FeedEvents(centre, false, true, false);
-            _runtime.Tick(1f / 60f);
-            _runtime.Input.FeedEvents(centre, false, false, false);
-            _runtime.Tick(1f / 60f);
+            FrameTime = 1f / 60f;
+            Press(centre);
+            Release(centre);
+            Step();
         }
         Assert.Equal([EnumRewardResult.SKIP, EnumRewardResult.SKIP], results);
     }
@@ -60,7 +49,7 @@ public sealed class RewardSectionTests : IDisposable
         var results = new List<EnumRewardResult>();
         section.SetCallback(results.Add);
         section.RewardButton.Begin();
-        Frames(2);
+        Step(2);
         Assert.True(section.RewardButton._button.Interactable);
         Assert.True(section.RewardButton._takeMessage!.GameObject.ActiveSelf);
 
@@ -95,7 +84,7 @@ public sealed class RewardSectionTests : IDisposable
         Assert.Equal(maximum, section.Power);
         for (var i = 0; i < 200; i++)
         {
-            _runtime.Tick(0.05f);
+            Step();
             if (button._power.GameObject.ActiveSelf && (seen.Count == 0 || seen[^1] != button._power.Content)) seen.Add(button._power.Content);
         }
         Assert.Equal(expectedMinimum, section.Power);

@@ -4,39 +4,28 @@ using Motorcade.Engine.Platform;
 using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Sound;
 
 /// <summary>
-/// A runtime whose sound library holds a few one-second clips. The sound facade is static, so every
-/// test that touches it runs in the one non-parallel collection.
+/// A runtime whose sound library holds a few one-second clips, stepped a tenth of a second a frame.
 /// </summary>
-internal sealed class SoundFixture : IDisposable
+internal sealed class SoundFixture : TestWorld
 {
     public SoundFixture(PreferenceStore? preferences = null)
+        : base(new TestWorldOptions { Physics = false, FrameTime = 0.1f })
     {
-        Runtime = new Runtime(new RuntimeOptions { Log = Log });
-        Log.AddSink((level, text) => Messages.Add((level, text)));
         if (preferences is not null) Runtime.SetService(preferences);
-        // The switches are static too: start every test with both on, as a first start would.
         else GameSettings.LoadPlayerSettings();
         Runtime.Resources.Register(Services.Sound.RESOURCE_PATH, BuildLibrary);
     }
-
-    public EngineLog Log { get; } = new();
-    public List<(LogLevel Level, string Text)> Messages { get; } = [];
-    public Runtime Runtime { get; }
 
     public AudioSystem Audio => AudioSystem.Of(Runtime);
 
     public SoundsManager Library => Runtime.FindObjectOfType<SoundsManager>()!;
 
     public AudioSource SourceOf(string name) => Library.Clips.First(c => c.name == name).source!;
-
-    public void Frames(int count = 1, float dt = 0.1f)
-    {
-        for (var i = 0; i < count; i++) Runtime.Tick(dt);
-    }
 
     private static object BuildLibrary()
     {
@@ -63,6 +52,4 @@ internal sealed class SoundFixture : IDisposable
         loop = loop,
         disabled = disabled,
     };
-
-    public void Dispose() => Runtime.Dispose();
 }

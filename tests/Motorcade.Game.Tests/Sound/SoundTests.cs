@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
 using Motorcade.Engine.Platform;
+using Motorcade.Testing;
 using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 
@@ -27,7 +28,7 @@ public sealed class SoundTests
         using var f = new SoundFixture();
         Services.Sound.Init();
         Services.Sound.Play("win");
-        f.Frames(3);
+        f.Step(3);
         var source = f.SourceOf("win");
         Assert.True(source.Time > 0.2f);
         Services.Sound.Play("win");
@@ -52,7 +53,7 @@ public sealed class SoundTests
         using var f = new SoundFixture();
         Services.Sound.Init();
         Services.Sound.Stop("Win");
-        Assert.Contains((LogLevel.Warning, "Sound Win not found!"), f.Messages);
+        Assert.Contains(new LogLine(LogLevel.Warning, "Sound Win not found!"), f.Lines);
 
         Action[] calls =
         [
@@ -117,10 +118,10 @@ public sealed class SoundTests
         var stray = new GameObject("camera").AddComponent<AudioListener>();
         Services.Sound.Init();
         var library = f.Library;
-        f.Frames();
+        f.Step();
         Assert.True(stray.IsDestroyed);
         Services.Sound.Init();
-        f.Frames();
+        f.Step();
         Assert.Same(library, f.Library);
         Assert.Same(library.GetComponent<AudioListener>(), f.Audio.ActiveListener);
         Assert.True(library.GameObject.Scene == f.Runtime.Scenes.Persistent);

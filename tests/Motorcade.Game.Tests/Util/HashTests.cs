@@ -1,8 +1,9 @@
 using Motorcade.Game.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Util;
 
-public class HashTests : OwnRuntime
+public class HashTests : TestWorld
 {
     [Fact]
     public void Abc_has_the_standard_crc32_and_its_28_and_20_bit_masks()

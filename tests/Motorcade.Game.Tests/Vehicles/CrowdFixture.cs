@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Splines;
+using Motorcade.Testing;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Control;
@@ -13,16 +14,15 @@ using Motorcade.Game.Vehicles.View;
 namespace Motorcade.Game.Tests.Vehicles;
 
 /// <summary>A small world for crowd tests: a runtime, a track path and builders for cars, crowds and controllers.</summary>
-public sealed class CrowdFixture : IDisposable, ILevelTrack
+public sealed class CrowdFixture : TestWorld, ILevelTrack
 {
     public CrowdFixture(params Vector3[] trackPoints)
+        : base(new TestWorldOptions { FrameTime = 0.02f })
     {
-        Runtime = new Runtime();
         var track = new GameObject("Track");
         Path = track.AddComponent<SplinePath>();
         Path.SetControlPoints(trackPoints.Length > 0 ? trackPoints : [new Vector3(0, 0, 0), new Vector3(0, 0, 200)]);
         Path.Rebuild();
-        Physics = PhysicsWorld.Attach(Runtime);
         VehiclePhysics.ConfigureLayers(Physics);
         BuildRoad(track);
         LevelTrack.Set(Runtime, this);
@@ -31,10 +31,6 @@ public sealed class CrowdFixture : IDisposable, ILevelTrack
 
     /// <summary>Half the road's width: 8 units each side of the centre line.</summary>
     public const float ROAD_HALF_WIDTH = 8f;
-
-    public Runtime Runtime { get; }
-
-    public PhysicsWorld Physics { get; }
 
     public SplinePath? Path { get; }
 
@@ -79,12 +75,6 @@ public sealed class CrowdFixture : IDisposable, ILevelTrack
         return controller;
     }
 
-    /// <summary>Steps whole frames of 1/50 s: one physics step each.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.Tick(0.02f);
-    }
-
     // A flat ribbon along the path, facing up, with a long run-off beyond each end.
     private void BuildRoad(GameObject track)
     {
@@ -113,10 +103,5 @@ public sealed class CrowdFixture : IDisposable, ILevelTrack
         var offset = point - nearest.Position;
         offset.Y = 0f;
         return offset.Length();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
     }
 }

@@ -10,18 +10,18 @@ public sealed class BackActionTests
         using var f = new WindowsFixture(typeof(PlainWindow), typeof(DimWindow), typeof(OtherDimWindow));
         var plain = f.Windows.ShowWindow<PlainWindow>()!;
         var dim = f.Windows.ShowWindow<DimWindow>()!;
-        f.Frames(4);
+        f.Step(4);
 
         f.Runtime.Input.FeedEvents(Vector2.Zero, false, false, false, backPressed: true);
-        f.Frames(4);
+        f.Step(4);
         Assert.True(dim.IsClosed);
         Assert.False(plain.IsClosed);
 
         // A window that a tap may not close stays, whatever the key says.
         var other = f.Windows.ShowWindow<OtherDimWindow>()!;
-        f.Frames(4);
+        f.Step(4);
         f.Runtime.Input.FeedEvents(Vector2.Zero, false, false, false, backPressed: true);
-        f.Frames(4);
+        f.Step(4);
         Assert.False(other.IsClosed);
     }
 }

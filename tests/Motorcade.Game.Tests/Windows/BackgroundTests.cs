@@ -11,7 +11,7 @@ public sealed class BackgroundTests
         f.Windows.ShowWindow<PlainWindow>();
         var dim = f.Windows.ShowWindow<DimWindow>()!;
         Assert.True(f.Background.ShowInProgress);
-        f.Frames(4);
+        f.Step(4);
         Assert.Equal(0.8f, f.Alpha, 4);
         Assert.True(f.BackgroundImage.Enabled);
         var background = f.Background.Transform;
@@ -23,13 +23,13 @@ public sealed class BackgroundTests
     {
         using var f = new WindowsFixture(typeof(OtherDimWindow), typeof(DimWindow));
         f.Windows.ShowWindow<OtherDimWindow>();
-        f.Tap(Vector2.Zero);
-        f.Frames();
+        f.TapCanvas(Vector2.Zero);
+        f.Step();
         Assert.NotNull(f.Windows.GetWindow<OtherDimWindow>());
         f.Windows.ShowWindow<DimWindow>();
-        f.Frames(4);
-        f.Tap(Vector2.Zero);
-        f.Frames();
+        f.Step(4);
+        f.TapCanvas(Vector2.Zero);
+        f.Step();
         Assert.Null(f.Windows.GetWindow<DimWindow>());
     }
 
@@ -40,7 +40,7 @@ public sealed class BackgroundTests
     {
         using var f = new WindowsFixture(typeof(DimWindow), typeof(OtherDimWindow), typeof(PlainWindow));
         var dim = f.Windows.ShowWindow<DimWindow>()!;
-        f.Frames(4);
+        f.Step(4);
         if (queued == typeof(PlainWindow)) f.Windows.ShowAfter<PlainWindow>();
         else f.Windows.ShowAfter<OtherDimWindow>();
 
@@ -49,7 +49,7 @@ public sealed class BackgroundTests
         Assert.False(f.Background.HideInProgress);
         Assert.Equal(0.8f, f.Alpha, 4);
 
-        f.Frames();
+        f.Step();
         Assert.True(f.Windows.HasAnyVisible());
         Assert.Equal(keepsBackground, f.Background.ShowInProgress);
         Assert.Equal(!keepsBackground, f.Background.HideInProgress);
@@ -60,7 +60,7 @@ public sealed class BackgroundTests
     {
         using var f = new WindowsFixture(typeof(PlainWindow));
         f.Windows.ShowBackground();
-        f.Frames(2);
+        f.Step(2);
         Assert.Equal(0.5f, f.Background.CurrentProgress, 4);
         Assert.Equal(0.4f, f.Alpha, 4);
 
@@ -68,9 +68,9 @@ public sealed class BackgroundTests
         Assert.False(f.Background.ShowInProgress);
         Assert.Equal(0.5f, f.Background.CurrentProgress, 4);
         Assert.Equal(0.4f, f.Alpha, 4);
-        f.Frames();
+        f.Step();
         Assert.Equal(0.2f, f.Alpha, 4);
-        f.Frames(2);
+        f.Step(2);
         Assert.Equal(0f, f.Alpha);
         Assert.False(f.BackgroundImage.Enabled);
         Assert.False(f.Background.HideInProgress);
@@ -97,7 +97,7 @@ public sealed class BackgroundTests
         Assert.False(f.Background.HideInProgress);
         f.Windows.ShowWindow<DimWindow>();
         Assert.Equal(0f, f.Alpha);
-        f.Frames();
+        f.Step();
         Assert.Equal(0.2f, f.Alpha, 4);
     }
 }

@@ -14,12 +14,12 @@ public sealed class DeferredShowTests
         Assert.Null(f.Windows.GetWindow<OtherWindow>());
 
         f.Windows.CloseWindow<PlainWindow>();
-        f.Frames();
+        f.Step();
         Assert.Equal("OtherWindow(OtherWindow)", f.Windows.ReportWindowStack());
         Assert.Null(f.Windows.GetWindow<CountWindow>());
 
         f.Windows.CloseWindow<OtherWindow>();
-        f.Frames();
+        f.Step();
         Assert.Equal([7], f.Windows.GetWindow<CountWindow>()!.Received);
     }
 
@@ -31,7 +31,7 @@ public sealed class DeferredShowTests
         f.Windows.ShowWindow<OtherWindow>();
         f.Windows.ShowAfter<ConsentWindow>();
         f.Windows.CloseWindow<OtherWindow>();
-        f.Frames();
+        f.Step();
         Assert.Null(f.Windows.GetWindow<ConsentWindow>());
     }
 
@@ -41,7 +41,7 @@ public sealed class DeferredShowTests
         using var f = new WindowsFixture(typeof(PlainWindow), typeof(PairWindow), typeof(OtherWindow));
         var prepared = new List<string>();
         f.Windows.ShowAfter<OtherWindow>(w => prepared.Add(w.GameObject.Name));
-        f.Frames(3);
+        f.Step(3);
         Assert.Empty(prepared);
 
         var closed = new List<Window>();
@@ -49,7 +49,7 @@ public sealed class DeferredShowTests
         var pair = f.Windows.GetWindow<PairWindow>()!;
         Assert.Equal([("gift", 3)], pair.Received);
         pair.Close();
-        f.Frames();
+        f.Step();
         Assert.Equal([pair], closed);
         Assert.Equal(["OtherWindow"], prepared);
         Assert.True(f.Windows.IsWindowVisible<OtherWindow>());
@@ -61,20 +61,20 @@ public sealed class DeferredShowTests
         using var f = new WindowsFixture(typeof(PlainWindow));
         var forTime = f.Runtime.StartRoutine(f.Windows.WaitForWindowForTime<PlainWindow>(1f));
         var thenClose = f.Runtime.StartRoutine(f.Windows.WaitForWindowThenWaitForClose<PlainWindow>());
-        f.Frames(5);
+        f.Step(5);
         Assert.False(forTime.IsRunning);
         Assert.True(thenClose.IsRunning);
 
         var delayed = f.Runtime.StartRoutine(f.Windows.ShowWithDelay<PlainWindow>(0.5f));
         Assert.NotNull(f.Windows.GetWindow<PlainWindow>());
         Assert.False(f.Windows.HasAnyVisible());
-        f.Frames(3);
+        f.Step(3);
         Assert.False(delayed.IsRunning);
         Assert.True(f.Windows.IsWindowVisible<PlainWindow>());
 
         var closeAndWait = f.Runtime.StartRoutine(f.Windows.CloseWindowAndWait<PlainWindow>());
         Assert.True(closeAndWait.IsRunning);
-        f.Frames(2);
+        f.Step(2);
         Assert.False(closeAndWait.IsRunning);
         Assert.False(thenClose.IsRunning);
         Assert.False(f.Runtime.StartRoutine(f.Windows.WaitForWindowClose<PlainWindow>()).IsRunning);

@@ -23,15 +23,15 @@ public sealed class WindowAnimationTests
         var rect = (RectTransform)window.Transform;
         var direction = new Vector2(x, y);
 
-        f.Frames(2, 1f / 30f);
+        f.Step(2, 1f / 30f);
         Assert.True(Vector2.Dot(rect.AnchoredPosition, direction) > 100f);
-        f.Frames(15, 1f / 30f);
+        f.Step(15, 1f / 30f);
         Assert.True(f.Windows.IsWindowVisible<SideWindow>());
 
         window.Hide();
-        f.Frames(4, 1f / 30f);
+        f.Step(4, 1f / 30f);
         Assert.True(Vector2.Dot(rect.AnchoredPosition, direction) > 100f);
-        f.Frames(10, 1f / 30f);
+        f.Step(10, 1f / 30f);
         Assert.False(window.IsVisible());
     }
 
@@ -41,11 +41,11 @@ public sealed class WindowAnimationTests
         using var f = new WindowsFixture(typeof(AnimatedWindow));
         f.Runtime.Clock.TimeScale = 0f;
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
-        f.Frames(20, 1f / 30f);
+        f.Step(20, 1f / 30f);
         Assert.True(f.Windows.IsWindowVisible<AnimatedWindow>());
         Assert.Equal(1, window.ShowedCount);
         f.Windows.ShowBackground();
-        f.Frames(40, 1f / 30f);
+        f.Step(40, 1f / 30f);
         Assert.Equal(0.8f, f.Alpha, 3);
     }
 }

@@ -35,7 +35,7 @@ public sealed class WindowFailureTests
     {
         using var f = new WindowsFixture(typeof(SelfDestroyingWindow));
         Assert.Null(f.Windows.GetOrCreateWindow<SelfDestroyingWindow>());
-        Assert.Contains(f.Messages, m => m.Level == LogLevel.Error
+        Assert.Contains(f.Lines, m => m.Level == LogLevel.Error
             && m.Text.EndsWith("Failed to create window TYPE={Motorcade.Game.Tests.Windows.SelfDestroyingWindow}", StringComparison.Ordinal));
         Assert.Null(f.Windows.ShowWindow<SelfDestroyingWindow>());
     }

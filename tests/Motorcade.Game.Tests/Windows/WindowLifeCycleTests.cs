@@ -50,12 +50,12 @@ public sealed class WindowLifeCycleTests
         Assert.True(window.IsVisible());
         Assert.Equal(0f, group.Alpha);
 
-        f.Frames(2, Frame);
+        f.Step(2, Frame);
         Assert.True(window.GetComponent<Animator>()!.IsInState(WindowAnimations.OpenState(AnimationType.Bottom)));
         Assert.True(rect.AnchoredPosition.Y < -10f);
         Assert.False(f.Windows.HasAnyVisible());
 
-        f.Frames(15, Frame);
+        f.Step(15, Frame);
         Assert.True(f.Windows.IsWindowVisible<AnimatedWindow>());
         Assert.Equal(1, window.ShowedCount);
         Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
@@ -67,20 +67,20 @@ public sealed class WindowLifeCycleTests
     {
         using var f = new WindowsFixture(typeof(AnimatedWindow));
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
-        f.Frames(15, Frame);
+        f.Step(15, Frame);
         var animator = window.GetComponent<Animator>()!;
 
         window.Hide();
         Assert.False(window.GetComponent<CanvasGroup>()!.BlocksRaycasts);
-        f.Frames(2, Frame);
+        f.Step(2, Frame);
         Assert.True(animator.IsInState(WindowAnimations.CloseState(AnimationType.Left)));
         window.Show();
         window.Hide();
-        f.Frames(1, Frame);
+        f.Step(1, Frame);
         Assert.True(animator.IsInState(WindowAnimations.CloseState(AnimationType.Left)));
         Assert.True(((RectTransform)window.Transform).AnchoredPosition.X < 0f);
 
-        f.Frames(10, Frame);
+        f.Step(10, Frame);
         Assert.False(window.IsVisible());
         Assert.False(f.Windows.HasAnyVisible());
         Assert.Equal(1, window.HidedCount);
@@ -97,15 +97,15 @@ public sealed class WindowLifeCycleTests
         var window = f.Windows.ShowWindow<AnimatedWindow>()!;
         var shows = 0;
         ((Window)window).OnShow += _ => shows++;
-        f.Frames(framesBetween, Frame);
+        f.Step(framesBetween, Frame);
         window.Hide();
-        f.Frames(15, Frame);
+        f.Step(15, Frame);
         Assert.Equal(0, shows);
         Assert.False(window.IsVisible());
 
         window.Show();
         Assert.Equal(0f, window.GetComponent<CanvasGroup>()!.Alpha);
-        f.Frames(15, Frame);
+        f.Step(15, Frame);
         Assert.Equal(1, shows);
         Assert.True(f.Windows.IsWindowVisible<AnimatedWindow>());
     }
@@ -124,9 +124,9 @@ public sealed class WindowLifeCycleTests
 
         window.Close();
         window.Close();
-        f.Frames();
+        f.Step();
         window.Close();
-        f.Frames();
+        f.Step();
         Assert.Equal(["close", "after"], events);
         Assert.True(window.IsClosed);
         Assert.True(window.GameObject.IsDestroyed);
@@ -140,7 +140,7 @@ public sealed class WindowLifeCycleTests
         first.Close();
         Assert.False(first.IsVisible());
         Assert.Same(first, f.Windows.GetWindow<PlainWindow>());
-        f.Frames();
+        f.Step();
         Assert.Null(f.Windows.GetWindow<PlainWindow>());
         var second = f.Windows.GetOrCreateWindow<PlainWindow>()!;
         Assert.NotSame(first, second);
@@ -174,7 +174,7 @@ public sealed class WindowLifeCycleTests
         Assert.False(f.Windows.ThereIsNoHidingWindows());
         f.Windows.ShowWindow<PlainWindow>();
         b.Close();
-        f.Frames();
+        f.Step();
         Assert.True(f.Windows.ThereIsNoHidingWindows());
     }
 
@@ -184,9 +184,9 @@ public sealed class WindowLifeCycleTests
         using var f = new WindowsFixture(typeof(PlainWindow));
         var window = f.Windows.ShowWindow<PlainWindow>()!;
         f.Windows.StartRoutine(window.CloseWithDelay(0.5f));
-        f.Frames();
+        f.Step();
         Assert.True(window.IsVisible());
-        f.Frames(3);
+        f.Step(3);
         Assert.True(window.IsClosed);
     }
 }

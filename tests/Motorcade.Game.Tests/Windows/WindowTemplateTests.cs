@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Testing;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
@@ -26,34 +27,26 @@ internal sealed class StyledDimWindow : Window
 
 public sealed class WindowTemplateTests
 {
-    private sealed class Rig : IDisposable
+    private sealed class Rig : TestWorld
     {
         public Rig()
+            : base(new TestWorldOptions { Physics = false, FrameTime = 1f / 30f })
         {
-            Runtime.Screen.Width = 540;
-            Runtime.Screen.Height = 960;
             WindowTemplates.Register(Runtime.Resources, [WindowTemplates.Of(StyledDimWindow.Build)]);
             Windows = Assets.CreateImmortal<GameObject>(WindowsManagerTemplate.PATH).GetComponent<WindowsController>()!;
             Windows.Init();
             Ui = UiSystem.For(Runtime);
         }
 
-        public Runtime Runtime { get; } = new();
         public WindowsController Windows { get; }
         public UiSystem Ui { get; }
 
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++) Runtime.Tick(1f / 30f);
-        }
-
-        public void Tap(Vector2 canvasPoint)
+        public void TapCanvas(Vector2 canvasPoint)
         {
             Runtime.Input.FeedEvents(Windows.Canvas.CanvasToScreenPoint(canvasPoint), true, true, false);
-            Runtime.Tick(1f / 60f);
+            Step(1, 1f / 60f);
         }
 
-        public void Dispose() => Runtime.Dispose();
     }
 
     [Fact]
@@ -71,7 +64,7 @@ public sealed class WindowTemplateTests
     {
         using var rig = new Rig();
         var window = rig.Windows.ShowWindow<StyledDimWindow>()!;
-        rig.Frames(20);
+        rig.Step(20);
         rig.Ui.Rebuild();
         var order = rig.Ui.DrawList.Commands.ToArray().Select(c => c.Origin!.Name).ToList();
         Assert.Equal("Background", order[0]);
@@ -80,14 +73,14 @@ public sealed class WindowTemplateTests
         var dim = rig.Ui.DrawList.Commands[0];
         Assert.Equal(WindowStyle.MAX_BACKGROUND_ALPHA, dim.Color.A, 3);
 
-        rig.Tap(Vector2.Zero);
-        rig.Frames(2);
+        rig.TapCanvas(Vector2.Zero);
+        rig.Step(2);
         Assert.True(window.IsVisible());
 
-        rig.Tap(new Vector2(0f, 420f));
-        rig.Frames(2);
+        rig.TapCanvas(new Vector2(0f, 420f));
+        rig.Step(2);
         Assert.Null(rig.Windows.GetWindow<StyledDimWindow>());
-        rig.Frames(20);
+        rig.Step(20);
         rig.Ui.Rebuild();
         Assert.Equal(0, rig.Ui.DrawList.Commands.Length);
     }

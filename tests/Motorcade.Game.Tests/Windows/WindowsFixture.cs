@@ -1,14 +1,14 @@
 using System.Numerics;
 using Motorcade.Engine;
-using Motorcade.Engine.Platform;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Windows;
 
 /// <summary>A window manager with a container, a linear one-second background fade and the given window templates.</summary>
-internal sealed class WindowsFixture : IDisposable
+internal sealed class WindowsFixture : TestWorld
 {
     public WindowsFixture(params Type[] windowTypes)
         : this(windowTypes.Select(BuildTemplate).ToArray())
@@ -16,11 +16,8 @@ internal sealed class WindowsFixture : IDisposable
     }
 
     public WindowsFixture(Window[] templates)
+        : base(new TestWorldOptions { Physics = false, FrameTime = 0.25f })
     {
-        Runtime = new Runtime(new RuntimeOptions { Log = Log });
-        Log.AddSink((level, message) => Messages.Add((level, message)));
-        Runtime.Screen.Width = 540;
-        Runtime.Screen.Height = 960;
         var canvas = UiFactory.CreateCanvas("Windows");
         var container = UiFactory.CreateStretched("Container", canvas.Transform);
         BackgroundImage = UiFactory.CreateImage("Background", container, new Vector2(10, 10), color: Color.Black);
@@ -36,9 +33,6 @@ internal sealed class WindowsFixture : IDisposable
         Windows.Init();
     }
 
-    public EngineLog Log { get; } = new();
-    public List<(LogLevel Level, string Text)> Messages { get; } = [];
-    public Runtime Runtime { get; }
     public WindowsController Windows { get; }
     public BackgroundController Background { get; }
     public Image BackgroundImage { get; }
@@ -47,16 +41,10 @@ internal sealed class WindowsFixture : IDisposable
     public Transform Container { get; }
 
     /// <summary>A tap at a canvas point (origin at the centre, y up), through the pointer path a player uses.</summary>
-    public void Tap(Vector2 canvasPoint)
+    public void TapCanvas(Vector2 canvasPoint)
     {
-        var screen = Windows.Canvas.CanvasToScreenPoint(canvasPoint);
-        Runtime.Input.FeedEvents(screen, true, true, false);
-        Runtime.Tick(1f / 60f);
-    }
-
-    public void Frames(int count = 1, float dt = 0.25f)
-    {
-        for (var i = 0; i < count; i++) Runtime.Tick(dt);
+        Runtime.Input.FeedEvents(Windows.Canvas.CanvasToScreenPoint(canvasPoint), true, true, false);
+        Step(1, 1f / 60f);
     }
 
     /// <summary>A bare template of a window type; animated windows open from the bottom and close to the left.</summary>
@@ -68,6 +56,4 @@ internal sealed class WindowsFixture : IDisposable
         if (window is AnimatedWindow) WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Left);
         return window;
     }
-
-    public void Dispose() => Runtime.Dispose();
 }
