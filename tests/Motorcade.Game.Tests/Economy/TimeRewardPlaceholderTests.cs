@@ -4,18 +4,18 @@ using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
 using Motorcade.Game.Tests.Persistence;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class TimeRewardPlaceholderTests : OwnRuntime
+public sealed class TimeRewardPlaceholderTests : TestWorld
 {
     private readonly TempFolder _dir = new();
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         _dir.Dispose();
-        base.Dispose();
+        base.Dispose(disposing);
     }
 
     [Fact]
