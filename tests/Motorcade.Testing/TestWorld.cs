@@ -69,10 +69,12 @@ public class TestWorld : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="condition"/> holds, checking before every frame; false when it still
-    /// does not after <paramref name="limit"/> frames.
+    /// does not after <paramref name="limit"/> frames. The condition sees this world's runtime as the
+    /// current one, even on a thread that has not stepped it yet.
     /// </summary>
     public bool StepUntil(Func<bool> condition, int limit = 3000)
     {
+        Runtime.MakeCurrent();
         for (var i = 0; i < limit; i++)
         {
             if (condition()) return true;

@@ -64,6 +64,15 @@ public sealed class TestWorldTests
     }
 
     [Fact]
+    public void Step_until_asks_its_condition_of_its_own_runtime_even_before_its_first_frame()
+    {
+        using var a = new TestWorld();
+        using var b = new TestWorld();
+        // b was made last, so it is the flow's current runtime; a's condition must still see a.
+        Assert.True(a.StepUntil(() => Runtime.Current == a.Runtime, limit: 0));
+    }
+
+    [Fact]
     public void The_log_of_one_world_keeps_its_own_lines_only()
     {
         using var a = new TestWorld();
