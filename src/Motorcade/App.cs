@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Autoplay;
+using Motorcade.Game.Economy;
 
 namespace Motorcade;
 
@@ -12,8 +13,15 @@ internal static class App
     public const int ExitUsage = 2;
 
     /// <summary>Runs the game; the only place that writes to the console.</summary>
+    public const string TimeUrlVariable = "MOTORCADE_TIME_URL";
+
+    /// <summary>
+    /// Runs the game. <paramref name="netTime"/> is the web server the time rewards read their clock from
+    /// (the executable passes the build setting; without it the game never asks the network), and
+    /// <c>MOTORCADE_TIME_URL</c> replaces it ("off" for none).
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken cancel = default,
-        Func<string, string?>? environment = null)
+        Func<string, string?>? environment = null, Uri? netTime = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var parsed = CommandLine.Parse(args);
@@ -27,8 +35,6 @@ internal static class App
             output.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
-        foreach (var name in NotAvailableYet(options))
-            error.WriteLine($"motorcade: {name} is not available yet and is ignored.");
         if (options.Headless && options.ScreenshotPath is not null)
             error.WriteLine("motorcade: --screenshot needs the window and is ignored with --headless.");
         // Opening a window with no display to open it on crashes inside the native library: refuse first.
@@ -36,6 +42,12 @@ internal static class App
         {
             error.WriteLine("motorcade: no display (DISPLAY is not set); run it in a desktop session or with --headless.");
             return ExitFailed;
+        }
+
+        if (!TryTimeEndpoint(environment(TimeUrlVariable), netTime, out var timeEndpoint))
+        {
+            error.WriteLine($"motorcade: {TimeUrlVariable} must be an http or https address, or \"off\".");
+            return ExitUsage;
         }
 
         var host = options.Headless ? Hosts.Headless() : Hosts.Window();
@@ -55,6 +67,7 @@ internal static class App
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
         });
         platform.Install(runtime);
+        runtime.SetService(new NetTimeOptions { Endpoint = timeEndpoint });
         var run = GameStartup.Install(runtime, options);
         log.Info($"Motorcade starting: data folder {platform.DataFolder.Path}, {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}.");
 
@@ -99,8 +112,15 @@ internal static class App
         }
     }
 
-    private static IEnumerable<string> NotAvailableYet(CommandLineOptions o)
+    /// <summary>The network clock's address: the variable's when set ("off": none), else the given default.</summary>
+    internal static bool TryTimeEndpoint(string? variable, Uri? fallback, out Uri? endpoint)
     {
-        if (o.Dev) yield return "--dev";
+        endpoint = fallback;
+        if (variable is null) return true;
+        endpoint = null;
+        if (variable.Length == 0 || variable.Equals("off", StringComparison.OrdinalIgnoreCase)) return true;
+        if (!Uri.TryCreate(variable, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)) return false;
+        endpoint = uri;
+        return true;
     }
 }

@@ -30,7 +30,7 @@ internal static class CommandLine
           --crowd N          every level starts with N cars in the crowd (1..2000)
           --screenshot FILE  write a PNG of the last frame             (window only)
           --report FILE      write a JSON summary of the run
-          --dev              open the developer test window            (not available yet)
+          --dev              open the developer window over the main window (F1 opens it again)
 
         Environment: MOTORCADE_DEVICE_ID replaces the device identifier.
         Exit codes: 0 done, 1 failed while running, 2 bad command line.

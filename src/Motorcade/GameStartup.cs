@@ -15,6 +15,7 @@ internal static class GameStartup
     public static RunSupervisor Install(Runtime runtime, CommandLineOptions options)
     {
         GameBootstrap.Install(runtime);
+        if (options.Dev) DeveloperMode.Install(runtime);
         // A seeded run is repeatable to the level order.
         if (options.Seed is { } seed) SequenceBuilder.Seed(runtime, seed);
         if (options.Crowd is { } crowd) runtime.SetService(new StartCrowd(crowd));

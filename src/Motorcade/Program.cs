@@ -11,6 +11,6 @@ internal static class Program
             e.Cancel = true;
             cancel.Cancel();
         };
-        return App.Run(args, Console.Out, Console.Error, cancel.Token);
+        return App.Run(args, Console.Out, Console.Error, cancel.Token, netTime: new Uri(Game.Services.Settings.TIME_URL));
     }
 }

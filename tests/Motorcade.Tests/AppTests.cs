@@ -21,13 +21,13 @@ public sealed class AppTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option_and_says_which_are_not_available_yet()
+    public void Help_lists_every_option()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--help", "--headless", "--autoplay", "--levels", "--crowd", "--frames", "--seed", "--data-dir", "--size", "--screenshot", "--report", "--dev" })
             Assert.Contains(option, output);
-        Assert.Contains("not available yet", output);
+        Assert.DoesNotContain("not available yet", output);
         // The shell's prompt starts on a line of its own.
         Assert.EndsWith("\n", output);
     }
@@ -47,7 +47,7 @@ public sealed class AppTests : IDisposable
     {
         var (code, _, error) = Run("--headless", "--frames", "12", "--data-dir", _dataDir, "--dev");
         Assert.Equal(0, code);
-        Assert.Contains("--dev is not available yet", error);
+        Assert.DoesNotContain("not available yet", error);
         Assert.Contains("stopped after 12 frames", error);
         Assert.True(File.Exists(Path.Combine(_dataDir, FileLogSink.FileName)));
     }
@@ -65,6 +65,8 @@ public sealed class AppTests : IDisposable
     private static (int Code, string Error) RunProcess(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        // The executable asks a public web server for the time; a test never reaches the internet.
+        info.Environment[App.TimeUrlVariable] = "off";
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Motorcade.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

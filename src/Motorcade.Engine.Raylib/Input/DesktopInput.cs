@@ -9,7 +9,8 @@ namespace Motorcade.Engine.Raylib.Input;
 /// <see cref="PointerMixer"/>). The host calls <see cref="Collect"/> after every poll of the devices,
 /// several times a frame, so that presses shorter than a frame are kept; <see cref="BeginFrame"/> then
 /// hands the frame everything since the last one. Escape and the gamepad's B or Start are the back
-/// action; Enter, Space and A confirm; Up, Down, Tab and the d-pad move between a window's buttons.
+/// action; Enter, Space and A confirm; Up, Down, Tab and the d-pad move between a window's buttons; F1
+/// is the developer key.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -88,7 +89,11 @@ internal sealed class DesktopInput : IInputSource
         };
     }
 
-    public void Poll(InputState state) => _mixer.Feed(_frame, state, Focused);
+    public void Poll(InputState state)
+    {
+        _mixer.Feed(_frame, state, Focused);
+        state.FeedDeveloperKey(Focused && WasPressed(KeyboardKey.F1));
+    }
 
     private static float PadSteer(int pad)
     {

@@ -35,6 +35,9 @@ public sealed class InputState
     /// <summary>The pointer is a finger made by keys or a gamepad: it steers, but it never touches the interface.</summary>
     public bool PointerFromKeys { get; private set; }
 
+    /// <summary>The developer key (F1 on a desktop) was pressed this frame; sources that have no such key leave it false.</summary>
+    public bool DeveloperKeyPressed { get; private set; }
+
     public IInputSource? Source { get; set; }
 
     private bool _fedSincePoll;
@@ -42,6 +45,13 @@ public sealed class InputState
     /// <summary>Sets the frame's pointer from a held state; press and release flags follow from the change.</summary>
     public void Feed(Vector2 position, bool held, bool backPressed = false) =>
         FeedEvents(position, held && !PointerHeld, !held && PointerHeld, held, backPressed);
+
+    /// <summary>Reports the developer key for this frame; feed it after the pointer, whose feed clears it.</summary>
+    public void FeedDeveloperKey(bool pressed)
+    {
+        DeveloperKeyPressed = pressed;
+        _fedSincePoll = true;
+    }
 
     /// <summary>Sets the frame's pointer with explicit press and release flags (a tap inside one frame sets both); clears the frame's actions.</summary>
     public void FeedEvents(Vector2 position, bool wentDown, bool wentUp, bool held, bool backPressed = false, bool fromKeys = false)
@@ -55,6 +65,7 @@ public sealed class InputState
         PointerWentUp = wentUp;
         PointerHeld = held;
         BackPressed = backPressed;
+        DeveloperKeyPressed = false;
         _fedSincePoll = true;
     }
 

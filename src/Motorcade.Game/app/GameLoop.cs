@@ -96,6 +96,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     private void OnVictory()
     {
+        Session.PayResult(won: true);
         IsPlaying = false;
         Windows.HideVisibleStack();
         Windows.GetOrCreateWindow<WinWindow>()?.Show();
@@ -110,6 +111,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     private void OnLose()
     {
+        Session.PayResult(won: false);
         IsPlaying = false;
         Windows.HideVisibleStack();
         Windows.GetOrCreateWindow<LoseWindow>()?.Show();

@@ -4,6 +4,7 @@ using Motorcade.Engine.Splines;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Content.Levels;
+using Motorcade.Game.Economy;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Util;
@@ -12,6 +13,7 @@ using Motorcade.Game.Vehicles.Control;
 using Motorcade.Game.Vehicles.Crowd;
 using Motorcade.Game.Vehicles.Movement;
 using Motorcade.Game.Vehicles.Steerings;
+using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.App;
 
@@ -29,6 +31,13 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     public const string FOLLOWER_CONTROLLER_RESOURCE = "BoidController";
     public const string GROUP_CONTROLLER_RESOURCE = "PlayerController";
     public const string FINISH_RESOURCE = GameTemplates.FINISH_RESOURCE;
+    public const string DEFAULT_SKIN = "Vehicles/Skins/default";
+
+    /// <summary>
+    /// Where the cars of the start-cars buff stand, as (distance along the road, offset sideways) from the
+    /// track's start: beside the player's car and just behind it, never behind the start of the road.
+    /// </summary>
+    private static readonly (float Along, float Side)[] StartCarSpots = [(2f, -1.3f), (2f, 1.3f), (0.4f, 0f), (0.4f, -1.4f), (0.4f, 1.4f)];
 
     /// <summary>The crowd's cruising speed in this level; 0 keeps the crowd controller's own.</summary>
     public float _cruiseSpeed;
@@ -86,10 +95,14 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         PlayerGroup.Clear();
         PlayerGroup.Transform.Position = first.Position + first.Forward * 5f;
 
+        // A crowd size asked for on the command line is the whole crowd; otherwise the start-cars buff adds its cars.
         var starters = AddStartCrowd(player, first);
+        if (starters.Count == 0) starters = CreateStartCars(first, BuffEffects.StartCars);
         // Only this level's cars: the level before may still be waiting for its end-of-frame destruction.
         var vehicles = GameObject.GetComponentsInChildren<Vehicle>();
         vehicleManager.AddVehicles(vehicles);
+        var skin = EquippedSkin();
+        foreach (var vehicle in vehicles) vehicle.View?.Dress(skin);
         var playerCar = vehicleManager.GetPlayer();
         foreach (var vehicle in vehicles)
         {
@@ -126,6 +139,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
 
         if (playerCar is not null) PlayerGroup.SetLeader(playerCar);
         foreach (var car in starters) PlayerGroup.AddCar(car);
+        ApplySpeedBuff(PlayerGroupController);
         PlayerGroup.OnChangeVehicleCount += OnChangeVehicleCount;
     }
 
@@ -150,6 +164,22 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
             cars.Add(car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle."));
         }
         return cars;
+    }
+
+    private static void ApplySpeedBuff(GroupController controller)
+    {
+        var factor = BuffEffects.SpeedFactor;
+        controller._speed *= factor;
+        controller._addSpeed *= factor;
+        controller.ResetSpeed();
+    }
+
+    /// <summary>The worn skin's look; the default look when none is worn or its look is missing.</summary>
+    private static CarSkin EquippedSkin()
+    {
+        var path = Save.Inventory.EquippedSkinPath();
+        if (path is not null && Runtime.Current.Resources.Contains(path) && Assets.Load<CarSkin>(path) is { } worn) return worn;
+        return Assets.Load<CarSkin>(DEFAULT_SKIN);
     }
 
     /// <summary>Starts driving: controllers on, cars on their custom movers, the driving windows up.</summary>

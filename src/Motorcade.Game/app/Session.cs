@@ -23,7 +23,11 @@ public sealed class Session : Engine.Behaviour
 
     public GameObject? LevelHolder { get; private set; }
 
+    /// <summary>Coins the level under way (or just ended) has paid, bonuses included.</summary>
     public int EarnedCoins => _earnedCoinsAmount;
+
+    /// <summary>Of <see cref="EarnedCoins"/>, what the result added: the win bonus and the income buff's share.</summary>
+    public int ResultCoins { get; private set; }
 
     protected override void Awake() => CoinIncome.Of(Runtime!).Earned += AddEarnedCoins;
 
@@ -94,10 +98,27 @@ public sealed class Session : Engine.Behaviour
         Sound.Stop("bgr_menu");
         Sound.Play("bgr_level");
         _earnedCoinsAmount = 0;
+        ResultCoins = 0;
         yield return null;
     }
 
     public void AddEarnedCoins(int amount) => _earnedCoinsAmount += amount;
+
+    /// <summary>
+    /// Pays what the result adds to the coins collected on the road: the win bonus on a win, and on any
+    /// result the income buff's share of everything the level paid.
+    /// </summary>
+    public void PayResult(bool won)
+    {
+        var bonus = won ? LevelPay.WinBonus() : 0u;
+        var collected = (uint)Math.Max(0, _earnedCoinsAmount);
+        var paid = BuffEffects.WithIncome(collected + bonus);
+        var extra = paid > collected ? paid - collected : 0u;
+        if (extra == 0) return;
+        Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, extra);
+        ResultCoins = (int)Math.Min(int.MaxValue, extra);
+        _earnedCoinsAmount = (int)Math.Min(int.MaxValue, (long)_earnedCoinsAmount + extra);
+    }
 
     private void OnVictory() => _victory?.Invoke();
 

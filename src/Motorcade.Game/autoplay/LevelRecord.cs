@@ -15,8 +15,14 @@ public sealed record LevelRecord
     public int CrowdPeak { get; init; }
     public int CrowdEnd { get; init; }
 
-    /// <summary>Coins the player's inventory gained between the launch and the result.</summary>
+    /// <summary>Coins the level paid: the inventory's gain between the launch and the result, before any spending.</summary>
     public long Coins { get; init; }
+
+    /// <summary>Coins spent on purchases made during the level or right after its result.</summary>
+    public long CoinsSpent { get; init; }
+
+    /// <summary>What was bought, in order: "skin skin_red 240", "buff BUFF1 2 280".</summary>
+    public IReadOnlyList<string> Purchases { get; init; } = [];
 
     /// <summary>Frames from the launch to the result.</summary>
     public int Frames { get; init; }
@@ -35,4 +41,15 @@ public sealed record LevelRecord
 
     /// <summary>The longest of the lead-in frames.</summary>
     public double LeadInFrameMaxMs { get; init; }
+
+    // Records compare by value, the purchase list included.
+    public bool Equals(LevelRecord? other) =>
+        other is not null && Id == other.Id && Type == other.Type && Result == other.Result
+        && CrowdStart == other.CrowdStart && CrowdPeak == other.CrowdPeak && CrowdEnd == other.CrowdEnd
+        && Coins == other.Coins && CoinsSpent == other.CoinsSpent && Purchases.SequenceEqual(other.Purchases)
+        && Frames == other.Frames && FrameMedianMs.Equals(other.FrameMedianMs) && FrameMaxMs.Equals(other.FrameMaxMs)
+        && WallSeconds.Equals(other.WallSeconds) && FrameP99Ms.Equals(other.FrameP99Ms)
+        && LeadInFrames == other.LeadInFrames && LeadInFrameMaxMs.Equals(other.LeadInFrameMaxMs);
+
+    public override int GetHashCode() => HashCode.Combine(Id, Result, Coins, CoinsSpent, Purchases.Count, Frames);
 }

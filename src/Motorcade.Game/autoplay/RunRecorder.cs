@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Motorcade.Game.Economy;
 
 namespace Motorcade.Game.Autoplay;
 
@@ -17,6 +18,7 @@ public sealed class RunRecorder
     private readonly List<float> _levelFrames = [];
     // Frames since the last result (the first level: since the run started), up to the next launch.
     private readonly List<float> _leadInFrames = [];
+    private readonly List<Purchase> _purchases = [];
     private Running? _running;
 
     /// <param name="wallClock">Seconds on a wall clock; a stopwatch started now when not given.</param>
@@ -53,6 +55,9 @@ public sealed class RunRecorder
         _leadInFrames.Clear();
     }
 
+    /// <summary>A purchase; it goes to the level that ends next (the one under way, or the next one between levels).</summary>
+    public void Purchase(Purchase purchase) => _purchases.Add(purchase);
+
     /// <summary>The crowd's size now; keeps the level's peak.</summary>
     public void Crowd(int size)
     {
@@ -75,6 +80,7 @@ public sealed class RunRecorder
         var now = _wallClock();
         var wall = now - _lastResultAt;
         _lastResultAt = now;
+        var spent = _purchases.Sum(p => (long)p.Price);
         var record = new LevelRecord
         {
             Id = r.Id,
@@ -83,7 +89,9 @@ public sealed class RunRecorder
             CrowdStart = r.Start,
             CrowdPeak = Math.Max(r.Peak, crowd),
             CrowdEnd = crowd,
-            Coins = Math.Max(0, coins - r.Coins),
+            Coins = Math.Max(0, coins + spent - r.Coins),
+            CoinsSpent = spent,
+            Purchases = [.. _purchases.Select(p => $"{p.Kind} {p.Name} {p.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)}")],
             Frames = _levelFrames.Count,
             FrameMedianMs = Median(_levelFrames),
             FrameMaxMs = Max(_levelFrames),
@@ -92,6 +100,7 @@ public sealed class RunRecorder
             LeadInFrames = r.LeadInFrames,
             LeadInFrameMaxMs = r.LeadInMax,
         };
+        _purchases.Clear();
         _levels.Add(record);
         LevelEnded?.Invoke(record);
         return record;
@@ -106,6 +115,7 @@ public sealed class RunRecorder
             Wins = _levels.Count(l => l.Result == "win"),
             Losses = _levels.Count(l => l.Result == "lose"),
             Coins = _levels.Sum(l => l.Coins),
+            CoinsSpent = _levels.Sum(l => l.CoinsSpent),
             Frames = _runFrames.Count,
             FrameMedianMs = Median(_runFrames),
             FrameMaxMs = Max(_runFrames),

@@ -29,6 +29,7 @@ public sealed class RunSupervisor
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         Recorder = new RunRecorder { Limit = levels };
+        PurchaseLog.Of(runtime).Purchased += Recorder.Purchase;
         if (autoplay) Driver = AutoplayDriver.Install(runtime, policy, seed, steers: !idle);
     }
 
@@ -124,7 +125,12 @@ public sealed class RunSupervisor
         loop.Lose += OnLose;
     }
 
-    private void OnVictory() => LevelEnded(won: true);
+    private void OnVictory()
+    {
+        // The driver shops as soon as the win has paid, so the level's record lists what its coins bought.
+        if (Driver is not null && G.Instance?.Configs is { } configs) AutoplayShopper.Shop(configs);
+        LevelEnded(won: true);
+    }
 
     private void OnLose() => LevelEnded(won: false);
 

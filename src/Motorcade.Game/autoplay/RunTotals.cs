@@ -7,6 +7,7 @@ public sealed record RunTotals
     public int Wins { get; init; }
     public int Losses { get; init; }
     public long Coins { get; init; }
+    public long CoinsSpent { get; init; }
 
     /// <summary>Every frame the host ran, in levels or between them.</summary>
     public int Frames { get; init; }

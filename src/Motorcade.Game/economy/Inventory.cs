@@ -98,6 +98,14 @@ public sealed class Inventory : IPersistent
         Changed?.Invoke();
     }
 
+    /// <summary>The resource path of the worn skin ("Vehicles/Skins/red"); null when none is worn.</summary>
+    public string? EquippedSkinPath()
+    {
+        foreach (var entry in _equipped)
+            if (entry.Item is ConfSkin { path.Length: > 0 } skin) return skin.path;
+        return null;
+    }
+
     /// <summary>Wears an owned item that has a slot; does nothing otherwise.</summary>
     public void TryEquipItem(uint id)
     {

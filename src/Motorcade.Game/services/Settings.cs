@@ -23,6 +23,9 @@ public static class Settings
     public static readonly bool STORE_CONNECT_PURCHASING = true;
     public static readonly bool OFFLINE_REWARD_ENABLE = false;
     public static readonly bool DAILY_REWARD_ENABLE = false;
+    // The network clock of the time rewards: any large public HTTPS server whose answers carry a
+    // standard "date" header. MOTORCADE_TIME_URL replaces it ("off" for none).
+    public static readonly string TIME_URL = "https://www.wikipedia.org/";
     public static readonly string ADS_MEDIATION_KEY = string.Empty;
     public static readonly string ADS_BANNER_UNIT = string.Empty;
     public static readonly string ADS_INTERSTITIAL_UNIT = string.Empty;

@@ -46,6 +46,25 @@ public sealed class RunReportTests
     }
 
     [Fact]
+    public void Purchases_go_to_the_level_that_ends_next_and_its_coins_count_what_it_paid_before_spending()
+    {
+        var recorder = new RunRecorder();
+        recorder.BeginLevel(1, "COMMON", 1, coins: 300);
+        recorder.Purchase(new Game.Economy.Purchase("skin", "skin_red", 240));
+        recorder.Purchase(new Game.Economy.Purchase("buff", "BUFF1 1", 220));
+        var first = recorder.EndLevel(won: true, crowd: 4, coins: 300 + 75 - 460)!;
+        // Bought between levels: the next level's record lists it.
+        recorder.Purchase(new Game.Economy.Purchase("item", "keys", 500));
+        recorder.BeginLevel(2, "COMMON", 1, coins: 0);
+        var second = recorder.EndLevel(won: false, crowd: 0, coins: 0)!;
+
+        Assert.Equal((75L, 460L), (first.Coins, first.CoinsSpent));
+        Assert.Equal(["skin skin_red 240", "buff BUFF1 1 220"], first.Purchases);
+        Assert.Equal(["item keys 500"], second.Purchases);
+        Assert.Equal(960L, recorder.Report("done").Totals.CoinsSpent);
+    }
+
+    [Fact]
     public void A_result_without_a_launch_is_not_counted_and_the_limit_is_reached_at_the_nth_result()
     {
         var recorder = new RunRecorder { Limit = 2 };
@@ -93,7 +112,7 @@ public sealed class RunReportTests
 
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var level = json.RootElement.GetProperty("levels")[0];
-            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms", "leadInFrames", "leadInFrameMaxMs"];
+            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "coinsSpent", "purchases", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms", "leadInFrames", "leadInFrameMaxMs"];
             Assert.Equal(fields, level.EnumerateObject().Select(p => p.Name));
             Assert.Equal("lose", level.GetProperty("result").GetString());
             Assert.Equal(0, level.GetProperty("frameMaxMs").GetDouble());

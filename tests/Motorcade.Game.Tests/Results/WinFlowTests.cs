@@ -16,7 +16,7 @@ public sealed class WinFlowTests
     }
 
     [Fact]
-    public void Coins_driven_through_are_credited_at_once_and_the_win_window_shows_what_the_level_brought()
+    public void Coins_driven_through_are_credited_at_once_the_win_pays_its_bonus_and_the_win_window_shows_what_the_level_brought()
     {
         using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => WithCoins((uint)i))]);
         Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
@@ -26,7 +26,9 @@ public sealed class WinFlowTests
         Assert.True(game.StepUntil(() => windows.IsWindowVisible<WinWindow>(), 60 * 60), game.LogText);
 
         var gained = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN) - before;
-        Assert.InRange(gained, 1u, 6u);
+        // The road's coins and the win bonus on top.
+        Assert.InRange(gained - LevelPay.WinBonus(), 1u, 6u);
+        Assert.Equal((int)LevelPay.WinBonus(), game.Root.Game.Session.ResultCoins);
         var win = windows.GetWindow<WinWindow>()!;
         Assert.True(win._earned!.ActiveSelf);
         Assert.Equal("+" + gained, win._earnedAmount!.Content);

@@ -45,6 +45,9 @@ public static class CarLook
         view._dieFeedbacks = DeathEffect(viewObject);
         view._speedUpFeedbacks = PuffEffect(viewObject);
 
+        view._stripes = [Stripe(body, "StripeLong", new Vector3(0.22f, 0.03f, 1.66f), new Vector3(0f, 0.585f, -0.05f)),
+            Stripe(body, "StripeRoof", new Vector3(0.22f, 0.03f, 0.56f), new Vector3(0f, 0.905f, -0.2f))];
+
         view._meshRenderer = renderer;
         view._bodyMaterialIndex = CarMeshBuilder.BodySlot;
         view._glassMaterialIndex = CarMeshBuilder.GlassSlot;
@@ -52,6 +55,18 @@ public static class CarLook
         view._botMaterial = Crowd;
         view._leaderMaterial = Leader;
         view._wreckMaterial = Wreck;
+    }
+
+    /// <summary>A flat band along the car's middle, hidden until a skin with a stripe is worn.</summary>
+    private static MeshRenderer Stripe(GameObject body, string name, Vector3 size, Vector3 centre)
+    {
+        var go = TemplateParts.AddChild(body, name);
+        go.Layer = body.Layer;
+        go.Transform.LocalPosition = centre;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMeshes.Box(size);
+        go.SetActive(false);
+        return renderer;
     }
 
     /// <summary>Joining: the body pops and a few light-blue sparks fly.</summary>
@@ -143,6 +158,6 @@ public static class CarLook
         return player;
     }
 
-    private static CarMaterialsPack Pack(string name, Vector4 body, Vector4 glass) =>
+    internal static CarMaterialsPack Pack(string name, Vector4 body, Vector4 glass) =>
         new(new Material(body, name + "Body"), new Material(glass, name + "Glass"));
 }

@@ -12,5 +12,6 @@ public static class VehicleTemplates
         resources.Register(ControllerTemplates.BOID_PATH, ControllerTemplates.CreateBoidTemplate);
         resources.Register(PlayerControllerTemplate.PATH, PlayerControllerTemplate.CreateTemplate);
         resources.Register(GroupTemplate.PATH, GroupTemplate.CreateTemplate);
+        CarSkins.Register(resources);
     }
 }

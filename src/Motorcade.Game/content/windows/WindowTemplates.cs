@@ -25,6 +25,8 @@ public static class WindowTemplates
         Of(Hud.ResultWindowTemplates.BuildItemReward),
         Of(Hud.PauseWindowTemplates.BuildPause),
         Of(Hud.PauseWindowTemplates.BuildQuit),
+        Of(DeveloperWindowTemplates.BuildTestPlay),
+        Of(DeveloperWindowTemplates.BuildPlaceholder),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>

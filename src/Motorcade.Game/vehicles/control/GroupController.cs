@@ -78,6 +78,9 @@ public sealed class GroupController : Behaviour
         _currentSpeed = _speed + (_input?.HasInput.Value == true ? _addSpeed : 0f);
     }
 
+    /// <summary>Back to the cruise speed (after its tuning changed before the start).</summary>
+    public void ResetSpeed() => _currentSpeed = _speed;
+
     public void Enable() => _canWork = true;
 
     public void Disable() => _canWork = false;

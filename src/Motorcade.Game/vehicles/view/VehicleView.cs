@@ -19,6 +19,9 @@ public sealed class VehicleView : Behaviour
     public FeedbackPlayer? _groupFeedbacks;
     public FeedbackPlayer? _dieFeedbacks;
     public FeedbackPlayer? _speedUpFeedbacks;
+    /// <summary>Stripe parts over the body, shown only for a skin with a stripe on a car of the player's crowd.</summary>
+    public MeshRenderer[] _stripes = [];
+    private Material? _stripeMaterial;
     private Vehicle? _vehicle;
     private VehicleGroup? _vehicleGroup;
     private Material?[] _materials = [];
@@ -42,14 +45,36 @@ public sealed class VehicleView : Behaviour
         PlaySpeedUp(true);
     }
 
+    /// <summary>Wears a skin: the crowd and leader looks (and stripe) from now on, at once if the car shows one.</summary>
+    public void Dress(CarSkin skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        var wasCrowd = Current is not null && Current == _botMaterial;
+        var wasLeader = Current is not null && Current == _leaderMaterial;
+        _botMaterial = skin.Crowd;
+        _leaderMaterial = skin.Leader;
+        _stripeMaterial = skin.Stripe;
+        foreach (var stripe in _stripes) stripe.Material = skin.Stripe;
+        if (wasLeader) SetMaterial(_leaderMaterial);
+        else if (wasCrowd) SetMaterial(_botMaterial);
+        else ShowStripes();
+    }
+
     public void SetMaterial(CarMaterialsPack pack)
     {
         Current = pack;
+        ShowStripes();
         if (_meshRenderer is null) return;
         // A renderer with fewer slots than the template expects keeps what it has.
         if ((uint)_bodyMaterialIndex < (uint)_materials.Length && pack.BodyMaterial is { } body) _materials[_bodyMaterialIndex] = body;
         if ((uint)_glassMaterialIndex < (uint)_materials.Length && pack.GlassMaterial is { } glass) _materials[_glassMaterialIndex] = glass;
         _meshRenderer.Materials = (Material?[])_materials.Clone();
+    }
+
+    private void ShowStripes()
+    {
+        var show = _stripeMaterial is not null && Current is not null && Current != _neutralMaterial;
+        foreach (var stripe in _stripes) stripe.GameObject.SetActive(show);
     }
 
     public void OnDied(Vehicle vehicle)

@@ -1,0 +1,7 @@
+namespace Motorcade.Game.Economy;
+
+public enum PurchaseResult
+{
+    NoMoney = 0,
+    Purchased = 1,
+}
