@@ -32,7 +32,8 @@ internal static class CommandLine
           --report FILE      write a JSON summary of the run
           --dev              open the developer window over the main window (F1 opens it again)
 
-        Environment: MOTORCADE_DEVICE_ID replaces the device identifier.
+        Environment: MOTORCADE_DEVICE_ID replaces the device identifier; MOTORCADE_TIME_URL the time
+        server of the daily and offline rewards ("off" for none).
         Exit codes: 0 done, 1 failed while running, 2 bad command line.
         """;
 

@@ -93,4 +93,29 @@ public sealed class AppTests : IDisposable
         Assert.True(code == 0, error);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(shot).Take(4));
     }
+
+    [Theory]
+    [InlineData(null, "https://time.example/", "https://time.example/")]
+    [InlineData("off", "https://time.example/", null)]
+    [InlineData("", "https://time.example/", null)]
+    [InlineData("http://127.0.0.1:8080/", null, "http://127.0.0.1:8080/")]
+    public void The_time_server_is_the_default_unless_the_variable_replaces_or_turns_it_off(string? variable, string? fallback, string? expected)
+    {
+        Assert.True(App.TryTimeEndpoint(variable, fallback is null ? null : new Uri(fallback), out var endpoint));
+        Assert.Equal(expected, endpoint?.ToString());
+    }
+
+    [Theory]
+    [InlineData("time.example")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://time.example/")]
+    public void A_time_server_that_is_not_a_web_address_is_refused(string variable)
+    {
+        Assert.False(App.TryTimeEndpoint(variable, null, out _));
+        var error = new StringWriter();
+        var code = App.Run(["--headless", "--frames", "1", "--data-dir", _dataDir], new StringWriter(), error,
+            environment: name => name == App.TimeUrlVariable ? variable : null);
+        Assert.Equal(2, code);
+        Assert.StartsWith("motorcade: MOTORCADE_TIME_URL must be", error.ToString());
+    }
 }
