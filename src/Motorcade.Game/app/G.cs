@@ -76,8 +76,6 @@ public sealed class G : Singleton<G>
         _gameData.RegisterPersistentStructure(Save.Buffs);
         var result = _gameData.TryLoadOrCreateNew();
         SaveRequests.Of(Runtime!).Requested += RequestSave;
-        // A purchase is worth keeping at once, not only at the next pause or quit.
-        if (PurchaseLog.Current is { } purchases) purchases.Purchased += _ => SaveGameState();
         // The store falls back to a fresh state by itself; the player's lost progress deserves a clear line.
         if (result.Status == LoadOrCreateStatus.NEW && result.PersistError.Code != PersistCode.NO_FILE)
             Log.Error($"G.LoadGameState: the save file could not be read ({result.PersistError}); a fresh game starts and the old file is kept.");

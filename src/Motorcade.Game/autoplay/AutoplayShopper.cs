@@ -26,8 +26,9 @@ public static class AutoplayShopper
             }
             else if (next.Buff is { } buff)
             {
-                if (buff.TryBuyNextLevel() != PurchaseResult.Purchased) break;
-                bought.Add(new Purchase("buff", $"{buff.Type} {buff.GetCurrentLevel()}", buff.GetLevelInfo().price));
+                var price = BuffShop.NextPrice(buff);
+                if (BuffShop.TryBuyNextLevel(buff) != PurchaseResult.Purchased) break;
+                bought.Add(new Purchase("buff", $"{buff.Type} {BuffShop.Level(buff)}", price));
             }
         }
         return bought;
@@ -42,8 +43,8 @@ public static class AutoplayShopper
                     best = new Offer(item.price, item, null);
         if (GameSettings.IsLoaded)
             foreach (var buff in GameSettings.Buffs.All)
-                if (buff.CanUpgrade() && (best is null || buff.NextPrice < best.Price))
-                    best = new Offer(buff.NextPrice, null, buff);
+                if (BuffShop.CanUpgrade(buff) && (best is null || BuffShop.NextPrice(buff) < best.Price))
+                    best = new Offer(BuffShop.NextPrice(buff), null, buff);
         return best;
     }
 

@@ -1,14 +1,18 @@
 using Motorcade.Engine;
+using Motorcade.Game.Persistence;
 
 namespace Motorcade.Game.Economy;
 
 /// <summary>
-/// Every purchase of the run, in order, kept with the runtime. The application root saves the game after
-/// each one, and the run report lists them.
+/// Every purchase of the run, in order, kept with the runtime. Each one asks for the game to be saved at
+/// once (coins paid for nothing after a crash would hurt), and the run report lists them.
 /// </summary>
 public sealed class PurchaseLog
 {
     private readonly List<Purchase> _purchases = [];
+    private readonly SaveRequests? _saves;
+
+    public PurchaseLog(SaveRequests? saves = null) => _saves = saves;
 
     /// <summary>The current runtime's log, made on first use; null without a runtime (plain model tests).</summary>
     public static PurchaseLog? Current => Runtime.HasCurrent ? Of(Runtime.Current) : null;
@@ -17,7 +21,7 @@ public sealed class PurchaseLog
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.GetService<PurchaseLog>() is { } log) return log;
-        log = new PurchaseLog();
+        log = new PurchaseLog(SaveRequests.Of(runtime));
         runtime.SetService(log);
         return log;
     }
@@ -35,5 +39,6 @@ public sealed class PurchaseLog
         _purchases.Add(purchase);
         CoinsSpent += purchase.Price;
         Purchased?.Invoke(purchase);
+        _saves?.Request();
     }
 }

@@ -108,14 +108,15 @@ public sealed class MarketTests : OwnRuntime
     public void A_buff_level_is_bought_with_its_price_and_not_past_the_maximum()
     {
         Game.Rules.GameSettings.Load(PlayerStateFixture.Levels([], [1]), _shipped.Configs.Get<ConfGameBuffs>("@game_buffs"));
-        Game.Rules.GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var cars);
+        Game.Rules.GameSettings.Buffs.TryGet(EnumBuffType.BUFF1, out var found);
+        var cars = found!;
         SetCoins(219);
-        Assert.Equal(PurchaseResult.NoMoney, cars!.TryBuyNextLevel());
-        Assert.Equal(0f, cars.Value);
+        Assert.Equal(PurchaseResult.NoMoney, BuffShop.TryBuyNextLevel(cars));
+        Assert.Equal(0f, BuffShop.Value(cars));
         SetCoins(10000);
-        for (var i = 0; i < 7; i++) cars.TryBuyNextLevel();
-        Assert.Equal(5u, cars.GetCurrentLevel());
-        Assert.Equal(5f, cars.Value);
+        for (var i = 0; i < 7; i++) BuffShop.TryBuyNextLevel(cars);
+        Assert.Equal(5u, BuffShop.Level(cars));
+        Assert.Equal(5f, BuffShop.Value(cars));
         Assert.Equal(10000u - (220 + 280 + 340 + 420 + 500), Coins);
         Assert.Equal(["BUFF1 1", "BUFF1 2", "BUFF1 3", "BUFF1 4", "BUFF1 5"], PurchaseLog.Current!.Purchases.Select(p => p.Name));
     }
