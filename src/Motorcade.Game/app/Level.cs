@@ -166,6 +166,23 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         return cars;
     }
 
+    /// <summary>The cars the start-cars buff adds, beside and behind the player's car, already on the crowd's layer.</summary>
+    private List<Vehicle> CreateStartCars(SplineSample start, int count)
+    {
+        var cars = new List<Vehicle>(Math.Max(0, count));
+        for (var i = 0; i < count; i++)
+        {
+            var car = Assets.Create<GameObject>(BOT_RESOURCE);
+            // More cars than spots (a config with big values) line up ahead; the crowd sorts them into slots.
+            var (along, side) = i < StartCarSpots.Length ? StartCarSpots[i] : (3.6f + 1.6f * ((i - StartCarSpots.Length) / 2), (i % 2 == 0 ? -1.3f : 1.3f));
+            car.Transform.Position = start.Position + start.Forward * along + start.Right * side;
+            car.Transform.SetParent(Transform, true);
+            car.SetLayerRecursive(PLAYER_LAYER, -1);
+            cars.Add(car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle."));
+        }
+        return cars;
+    }
+
     private static void ApplySpeedBuff(GroupController controller)
     {
         var factor = BuffEffects.SpeedFactor;
