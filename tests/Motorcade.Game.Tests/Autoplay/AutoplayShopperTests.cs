@@ -3,11 +3,11 @@ using Motorcade.Game.Autoplay;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Rules;
 using Motorcade.Game.Tests.Economy;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Autoplay;
 
-public sealed class AutoplayShopperTests : OwnRuntime
+public sealed class AutoplayShopperTests : TestWorld
 {
     [Fact]
     public void The_driver_buys_the_cheapest_missing_steps_it_can_afford_and_wears_a_new_skin()

@@ -1,10 +1,10 @@
 using game;
 using Motorcade.Game.Economy;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class ChestTests : OwnRuntime
+public sealed class ChestTests : TestWorld
 {
     public ChestTests() => PlayerStateFixture.LoadStandard();
 

@@ -1,11 +1,11 @@
 using game;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Util;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class MarketTests : OwnRuntime
+public sealed class MarketTests : TestWorld
 {
     private readonly ShippedConfigs _shipped;
     private readonly Market _market;

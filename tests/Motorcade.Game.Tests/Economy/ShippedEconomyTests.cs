@@ -4,7 +4,7 @@ using game;
 using Motorcade.Bundler;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Tests.Bundler;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 using Store = Motorcade.Game.Configs.Configs;
 
 namespace Motorcade.Game.Tests.Economy;
@@ -14,7 +14,7 @@ namespace Motorcade.Game.Tests.Economy;
 /// configured prices and win bonus, and a player who wins every level and always buys the cheapest
 /// missing step keeps the pace the game is balanced for.
 /// </summary>
-public sealed partial class ShippedEconomyTests : OwnRuntime
+public sealed partial class ShippedEconomyTests : TestWorld
 {
     private static Store Shipped()
     {

@@ -1,11 +1,11 @@
 using game;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Util;
-using Motorcade.Game.Tests.Util;
+using Motorcade.Testing;
 
 namespace Motorcade.Game.Tests.Economy;
 
-public sealed class TimeRewardTests : OwnRuntime
+public sealed class TimeRewardTests : TestWorld
 {
     private static readonly DateTime Start = new(2023, 12, 18, 10, 0, 0, DateTimeKind.Local);
     private readonly ShippedConfigs _shipped;
