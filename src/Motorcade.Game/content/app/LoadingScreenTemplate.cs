@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Hud;
+using Motorcade.Game.Content.Pictures;
 
 namespace Motorcade.Game.Content.App;
 
@@ -35,10 +36,10 @@ public static class LoadingScreenTemplate
         tagline.OutlineWidth = 2f;
         ((RectTransform)tagline.Transform).AnchoredPosition3D = new Vector3(0, -50, 0);
 
-        var track = UiFactory.CreateImage("BarTrack", canvas.Transform, new Vector2(380, 34), IconPainter.BarTrack(380, 34));
+        var track = UiFactory.CreateImage("BarTrack", canvas.Transform, new Vector2(380, 34), FramePainter.BarTrack(380, 34));
         track.Type = ImageType.Sliced;
         ((RectTransform)track.Transform).AnchoredPosition3D = new Vector3(0, -260, 0);
-        var fill = UiFactory.CreateImage("BarFill", track.Transform, new Vector2(372, 26), IconPainter.BarFill(372, 26, HudStyle.Gold));
+        var fill = UiFactory.CreateImage("BarFill", track.Transform, new Vector2(372, 26), FramePainter.BarFill(372, 26, HudStyle.Gold));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
-using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Pictures;
 
 namespace Motorcade.Game.Content.Hud;
 

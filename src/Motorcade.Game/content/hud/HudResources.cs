@@ -1,4 +1,5 @@
 using Motorcade.Engine.Resources;
+using Motorcade.Game.Content.Pictures;
 
 namespace Motorcade.Game.Content.Hud;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Windows;
 
 namespace Motorcade.Game.Content.Hud;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.UI.Windows;
 
@@ -15,11 +16,11 @@ public static class PathEstimateWindowTemplate
         var bar = UiFactory.CreateElement("Bar", root, new Vector2(380f, 64f));
         HudStyle.At(bar, 0.5f, 1f, new Vector2(-40f, -104f));
 
-        var track = UiFactory.CreateImage("Track", bar, new Vector2(300f, 30f), IconPainter.BarTrack(64, 32));
+        var track = UiFactory.CreateImage("Track", bar, new Vector2(300f, 30f), FramePainter.BarTrack(64, 32));
         track.Type = ImageType.Sliced;
         track.RaycastTarget = false;
         HudStyle.At(track.RectTransform, 0.5f, 0.5f, new Vector2(20f, 0f));
-        var fill = UiFactory.CreateImage("Fill", track.Transform, new Vector2(292f, 22f), IconPainter.BarFill(64, 32, HudStyle.Go));
+        var fill = UiFactory.CreateImage("Fill", track.Transform, new Vector2(292f, 22f), FramePainter.BarFill(64, 32, HudStyle.Go));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

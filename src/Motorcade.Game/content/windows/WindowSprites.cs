@@ -1,4 +1,5 @@
 using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Pictures;
 
 namespace Motorcade.Game.Content.Windows;
 
@@ -9,8 +10,8 @@ public static class WindowSprites
     private const int RADIUS = 22;
 
     private static readonly Lazy<Sprite> _rounded = new(() => RoundedRect("window_rounded", SIZE, RADIUS));
-    private static readonly Lazy<Sprite> _panel = new(() => IconPainter.Panel(96, 96, 26f, WindowStyle.PanelColor));
-    private static readonly Lazy<Sprite> _primaryButton = new(() => IconPainter.RoundedButton(160, 96, 28f, WindowStyle.PrimaryColor));
+    private static readonly Lazy<Sprite> _panel = new(() => FramePainter.Panel(96, 96, 26f, WindowStyle.PanelColor));
+    private static readonly Lazy<Sprite> _primaryButton = new(() => FramePainter.RoundedButton(160, 96, 28f, WindowStyle.PrimaryColor));
 
     /// <summary>A plain white rounded rectangle that an image's colour tints (shadows, badges).</summary>
     public static Sprite Rounded => _rounded.Value;

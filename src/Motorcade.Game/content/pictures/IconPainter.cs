@@ -1,12 +1,15 @@
 using System.Numerics;
 using Motorcade.Engine.Resources;
+using Motorcade.Engine.UI;
+using static Motorcade.Engine.UI.Shading;
 
-namespace Motorcade.Engine.UI;
+namespace Motorcade.Game.Content.Pictures;
 
 /// <summary>
-/// The game's pictures drawn in code at start-up: coins, keys, chests, stars, flags, buttons and bar
-/// pieces, with soft shading and anti-aliased edges, so that no bought art is needed. Each call paints
-/// a new sprite; register them once (<see cref="RegisterDefaults"/>) and load them by path.
+/// The game's icons drawn in code at start-up (coins, keys, chests, stars, the finish flag, marks and
+/// symbols), with soft shading and anti-aliased edges, so that no bought art is needed. Each call paints
+/// a new sprite; register them once (<see cref="RegisterDefaults"/>) and load them by path. Window and
+/// bar frames are <see cref="FramePainter"/>'s, language flags <see cref="FlagPainter"/>'s.
 /// </summary>
 public static class IconPainter
 {
@@ -24,10 +27,10 @@ public static class IconPainter
         store.Register("UI/Icons/Chest", () => Chest(160));
         store.Register("UI/Icons/Star", () => Star(128));
         store.Register("UI/Icons/FinishFlag", () => FinishFlag(128));
-        store.Register("UI/Icons/Button", () => RoundedButton(128, 128, 36, new Color(0.2f, 0.72f, 0.32f)));
-        store.Register("UI/Icons/Panel", () => Panel(128, 128, 32, new Color(0.16f, 0.19f, 0.28f, 0.97f)));
-        store.Register("UI/Icons/BarTrack", () => BarTrack(64, 32));
-        store.Register("UI/Icons/BarFill", () => BarFill(64, 32, new Color(0.35f, 0.85f, 0.3f)));
+        store.Register("UI/Icons/Button", () => FramePainter.RoundedButton(128, 128, 36, new Color(0.2f, 0.72f, 0.32f)));
+        store.Register("UI/Icons/Panel", () => FramePainter.Panel(128, 128, 32, new Color(0.16f, 0.19f, 0.28f, 0.97f)));
+        store.Register("UI/Icons/BarTrack", () => FramePainter.BarTrack(64, 32));
+        store.Register("UI/Icons/BarFill", () => FramePainter.BarFill(64, 32, new Color(0.35f, 0.85f, 0.3f)));
         store.Register("UI/Icons/Circle", () => Circle(64, Color.White));
         store.Register("UI/Icons/White", () => White());
         store.Register("UI/Icons/Check", () => Check(96));
@@ -36,9 +39,6 @@ public static class IconPainter
         store.Register("UI/Icons/Gear", () => Gear(96));
         store.Register("UI/Icons/Lock", () => Lock(96));
     }
-
-    private static Func<Vector2, float, Color> Vertical(Color top, Color bottom, float y0, float y1) =>
-        (p, _) => Color.Lerp(top, bottom, (p.Y - y0) / Math.Max(1f, y1 - y0));
 
     /// <summary>A plain opaque white square: a solid-colour image tinted by its colour.</summary>
     public static Sprite White()
@@ -174,141 +174,6 @@ public static class IconPainter
         return c.ToSprite("FinishFlag");
     }
 
-    /// <summary>
-    /// A national flag for a language code ("en", "ru", "de", "fr", "it", "es", "pt", "ja", "zh", "uk",
-    /// "pl", "nl", "tr"); a plain grey flag for any other code. 3:2, with rounded corners and a soft gloss.
-    /// </summary>
-    public static Sprite LanguageFlag(string code, int width = 96)
-    {
-        var w = Math.Max(6, width);
-        var h = Math.Max(4, w * 2 / 3);
-        var c = new IconCanvas(w, h);
-        var centre = new Vector2(w / 2f, h / 2f);
-        var r = h * 0.08f;
-        float Field(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(w / 2f - 1, h / 2f - 1), r);
-        void Paint(Func<Vector2, Color> pattern) => c.Fill(Field, (p, _) => pattern(p));
-        Color Bands(Vector2 p, bool vertical, params Color[] bands)
-        {
-            var t = vertical ? p.X / w : p.Y / h;
-            return bands[Math.Clamp((int)(t * bands.Length), 0, bands.Length - 1)];
-        }
-        var red = new Color(0.84f, 0.12f, 0.16f);
-        var white = new Color(0.98f, 0.98f, 0.98f);
-        var blue = new Color(0.0f, 0.22f, 0.62f);
-        var yellow = new Color(1f, 0.8f, 0.0f);
-        var green = new Color(0.0f, 0.55f, 0.27f);
-        var black = new Color(0.08f, 0.08f, 0.08f);
-        switch ((code ?? "").ToLowerInvariant())
-        {
-            case "ru": Paint(p => Bands(p, false, white, blue, red)); break;
-            case "de": Paint(p => Bands(p, false, black, red, yellow)); break;
-            case "fr": Paint(p => Bands(p, true, blue, white, red)); break;
-            case "it": Paint(p => Bands(p, true, green, white, red)); break;
-            case "uk": Paint(p => Bands(p, false, new Color(0f, 0.36f, 0.73f), yellow)); break;
-            case "pl": Paint(p => Bands(p, false, white, red)); break;
-            case "nl": Paint(p => Bands(p, false, red, white, blue)); break;
-            case "es": Paint(p => Bands(p, false, red, yellow, yellow, red)); break;
-            case "pt":
-                Paint(p => p.X < w * 0.4f ? green : red);
-                c.Fill(p => Sdf.Circle(p, new Vector2(w * 0.4f, h * 0.5f), h * 0.2f), yellow);
-                break;
-            case "ja":
-                Paint(_ => white);
-                c.Fill(p => Sdf.Circle(p, centre, h * 0.3f), new Color(0.74f, 0f, 0.18f));
-                break;
-            case "zh":
-            {
-                Paint(_ => new Color(0.87f, 0.16f, 0.06f));
-                var star = new Vector2[10];
-                Sdf.StarPoints(new Vector2(w * 0.18f, h * 0.28f), h * 0.16f, h * 0.065f, 5, star);
-                c.Fill(p => Sdf.Polygon(p, star), yellow);
-                break;
-            }
-            case "tr":
-            {
-                Paint(_ => new Color(0.89f, 0.04f, 0.09f));
-                var moon = new Vector2(w * 0.38f, h * 0.5f);
-                c.Fill(p => Sdf.Subtract(Sdf.Circle(p, moon, h * 0.25f), Sdf.Circle(p, moon + new Vector2(h * 0.06f, 0), h * 0.2f)), white);
-                var star = new Vector2[10];
-                Sdf.StarPoints(new Vector2(w * 0.56f, h * 0.5f), h * 0.1f, h * 0.04f, 5, star);
-                c.Fill(p => Sdf.Polygon(p, star), white);
-                break;
-            }
-            case "en":
-            {
-                Paint(_ => new Color(0.0f, 0.14f, 0.49f));
-                float Clip(Vector2 p, float d) => Sdf.Intersect(d, Field(p));
-                c.Fill(p => Clip(p, Math.Min(Sdf.Capsule(p, Vector2.Zero, new Vector2(w, h), h * 0.11f), Sdf.Capsule(p, new Vector2(0, h), new Vector2(w, 0), h * 0.11f))), white);
-                c.Fill(p => Clip(p, Math.Min(Sdf.Capsule(p, Vector2.Zero, new Vector2(w, h), h * 0.04f), Sdf.Capsule(p, new Vector2(0, h), new Vector2(w, 0), h * 0.04f))), red);
-                c.Fill(p => Clip(p, Math.Min(Math.Abs(p.X - centre.X) - h * 0.17f, Math.Abs(p.Y - centre.Y) - h * 0.17f)), white);
-                c.Fill(p => Clip(p, Math.Min(Math.Abs(p.X - centre.X) - h * 0.1f, Math.Abs(p.Y - centre.Y) - h * 0.1f)), red);
-                break;
-            }
-            default: Paint(p => Color.Lerp(new Color(0.8f, 0.82f, 0.86f), new Color(0.6f, 0.62f, 0.68f), p.Y / h)); break;
-        }
-        // Gloss and a soft edge make the flat bands read as a little tile.
-        c.Fill(Field, (p, _) => new Color(1, 1, 1, 0.22f * Math.Clamp(1f - p.Y / (h * 0.55f), 0f, 1f)));
-        c.Stroke(Field, new Color(0, 0, 0, 0.25f), 1.2f);
-        return c.ToSprite($"Flag_{code ?? ""}");
-    }
-
-    /// <summary>A glossy rounded button face with a darker lower lip; nine-sliced, so one sprite fits any button size.</summary>
-    public static Sprite RoundedButton(int width, int height, float radius, Color color)
-    {
-        var c = new IconCanvas(width, height);
-        var lip = Math.Max(2f, height * 0.06f);
-        radius = Math.Min(radius, Math.Min(width, height) / 2f - 2);
-        var centre = new Vector2(width / 2f, (height - lip) / 2f);
-        var half = new Vector2(width / 2f - 2, (height - lip) / 2f - 2);
-        float Face(Vector2 p) => Sdf.RoundedBox(p, centre, half, radius);
-        c.Soft(p => Face(p - new Vector2(0, lip + 1)), new Color(0, 0, 0, 0.25f), 1.5f);
-        c.Fill(p => Face(p - new Vector2(0, lip)), color * new Color(0.62f, 0.62f, 0.62f, 1f));
-        c.Fill(Face, Vertical(Brighten(color, 0.22f), color * new Color(0.88f, 0.88f, 0.88f, 1f), centre.Y - half.Y, centre.Y + half.Y));
-        c.Fill(p => Sdf.Intersect(Face(p) + 3f, p.Y - centre.Y), (p, _) => new Color(1, 1, 1, 0.18f * Math.Clamp((centre.Y - p.Y) / half.Y, 0f, 1f)));
-        c.Stroke(Face, color * new Color(0.55f, 0.55f, 0.55f, 0.9f), 1.5f);
-        var b = radius + 3;
-        return c.ToSprite("Button", new Vector4(b, b + lip, b, b));
-    }
-
-    /// <summary>A window background: rounded, with a lighter rim; nine-sliced.</summary>
-    public static Sprite Panel(int width, int height, float radius, Color color)
-    {
-        var c = new IconCanvas(width, height);
-        radius = Math.Min(radius, Math.Min(width, height) / 2f - 2);
-        var centre = new Vector2(width / 2f, height / 2f);
-        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(width / 2f - 2, height / 2f - 2), radius);
-        c.Fill(Shape, Vertical(Brighten(color, 0.08f), color, 0, height));
-        c.Stroke(Shape, Brighten(color, 0.3f) with { A = color.A }, 2.5f);
-        var b = radius + 3;
-        return c.ToSprite("Panel", new Vector4(b));
-    }
-
-    /// <summary>The empty part of a progress bar: a dark groove with an inner shadow; nine-sliced.</summary>
-    public static Sprite BarTrack(int width, int height)
-    {
-        var c = new IconCanvas(width, height);
-        var r = height / 2f - 1;
-        var centre = new Vector2(width / 2f, height / 2f);
-        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, new Vector2(width / 2f - 1, height / 2f - 1), r);
-        c.Fill(Shape, new Color(0.08f, 0.09f, 0.13f, 0.85f));
-        c.Fill(p => Sdf.Intersect(Shape(p), -Shape(p + new Vector2(0, -3))), new Color(0, 0, 0, 0.35f));
-        c.Stroke(Shape, new Color(1, 1, 1, 0.18f), 1.2f);
-        return c.ToSprite("BarTrack", new Vector4(r + 1));
-    }
-
-    /// <summary>The filled part of a progress bar: bright, with a gloss stripe; nine-sliced.</summary>
-    public static Sprite BarFill(int width, int height, Color color)
-    {
-        var c = new IconCanvas(width, height);
-        var r = height / 2f - 3;
-        var centre = new Vector2(width / 2f, height / 2f);
-        var half = new Vector2(width / 2f - 3, height / 2f - 3);
-        float Shape(Vector2 p) => Sdf.RoundedBox(p, centre, half, r);
-        c.Fill(Shape, Vertical(Brighten(color, 0.25f), color * new Color(0.75f, 0.75f, 0.75f, 1f), centre.Y - half.Y, centre.Y + half.Y));
-        c.Fill(p => Sdf.RoundedBox(p, centre - new Vector2(0, half.Y * 0.45f), new Vector2(half.X - r * 0.6f, half.Y * 0.2f), half.Y * 0.2f), new Color(1, 1, 1, 0.35f));
-        return c.ToSprite("BarFill", new Vector4(r + 3));
-    }
-
     /// <summary>A disc with soft shading (markers, dots, handles).</summary>
     public static Sprite Circle(int size, Color color)
     {
@@ -387,7 +252,4 @@ public static class IconPainter
         c.Stroke(Body, GoldEdge, s * 0.02f);
         return c.ToSprite("Lock");
     }
-
-    private static Color Brighten(Color c, float amount) =>
-        new(c.R + (1 - c.R) * amount, c.G + (1 - c.G) * amount, c.B + (1 - c.B) * amount, c.A);
 }

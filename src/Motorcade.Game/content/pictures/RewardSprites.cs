@@ -2,7 +2,7 @@ using System.Numerics;
 using Motorcade.Engine.Resources;
 using Motorcade.Engine.UI;
 
-namespace Motorcade.Game.Content.Hud;
+namespace Motorcade.Game.Content.Pictures;
 
 /// <summary>The level reward bar's pictures: each skin as a side view of a car in its colour, and a dark silhouette for the hidden one.</summary>
 public static class RewardSprites

@@ -1,0 +1,47 @@
+using Motorcade.Engine;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Content.Pictures;
+
+namespace Motorcade.Game.Tests.Pictures;
+
+public sealed class PictureTests
+{
+    [Fact]
+    public void A_painted_coin_is_opaque_inside_clear_outside_and_smooth_at_the_edge()
+    {
+        var coin = IconPainter.Coin(64).Texture;
+        byte Alpha(int x, int y) => coin.Pixels[(y * 64 + x) * 4 + 3];
+        Assert.Equal(255, Alpha(32, 32));
+        Assert.Equal(0, Alpha(0, 0));
+        var partial = 0;
+        for (var x = 0; x < 32; x++)
+            if (Alpha(x, 31) is > 0 and < 255) partial++;
+        Assert.InRange(partial, 1, 6);
+        // Gold: more red than blue at the centre.
+        Assert.True(coin.Pixels[(32 * 64 + 32) * 4] > coin.Pixels[(32 * 64 + 32) * 4 + 2] + 100);
+    }
+
+    [Fact]
+    public void Standard_icons_register_as_sprites_and_buttons_carry_nine_slice_borders()
+    {
+        using var runtime = new Runtime();
+        IconPainter.RegisterDefaults(runtime.Resources);
+        foreach (var name in new[] { "Coin", "Key", "Chest", "Star", "FinishFlag", "Panel", "BarTrack", "BarFill", "Circle", "White", "Check", "Cross", "Play", "Gear", "Lock" })
+            Assert.NotNull(runtime.Resources.Load<Sprite>("UI/Icons/" + name));
+        var button = runtime.Resources.Load<Sprite>("UI/Icons/Button")!;
+        Assert.True(button.HasBorder);
+        Assert.True(button.Border.X + button.Border.Z < button.Rect.Width);
+        Assert.True(button.Border.Y + button.Border.W < button.Rect.Height);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("RU")]
+    [InlineData("")]
+    [InlineData("klingon")]
+    public void Every_language_code_gives_a_flag(string code)
+    {
+        var flag = FlagPainter.LanguageFlag(code, 48);
+        Assert.Equal((48, 32), (flag.Texture.Width, flag.Texture.Height));
+    }
+}
