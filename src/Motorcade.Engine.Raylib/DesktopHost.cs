@@ -102,7 +102,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             var last = FramesRun + 1 >= limit || ending;
 
             input.BeginFrame();
-            window.HandleKeys(input.WasPressed);
+            window.HandleKeys(input.WasPressed, runtime.Screen);
             if (window.PollFocusChange() is { } focused)
             {
                 input.Focused = focused;

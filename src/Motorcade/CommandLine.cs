@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorcade.Game.App;
 
 namespace Motorcade;
 
@@ -13,7 +14,9 @@ internal static class CommandLine
 
     public const int MaxCrowd = 2000;
 
-    public const string Usage = """
+    public static string Usage => UsageTemplate.Replace("{SCREENS}", string.Join(", ", StartScreens.Names), StringComparison.Ordinal);
+
+    private const string UsageTemplate = """
         Usage: motorcade [options]
 
           --help             show this text and exit
@@ -31,6 +34,8 @@ internal static class CommandLine
           --screenshot FILE  write a PNG of the last frame             (window only)
           --report FILE      write a JSON summary of the run
           --dev              open the developer window over the main window (F1 opens it again)
+          --screen NAME      open one screen right after start-up, over the main window:
+                             {SCREENS}
 
         Environment: MOTORCADE_DEVICE_ID replaces the device identifier; MOTORCADE_TIME_URL the time
         server of the daily and offline rewards ("off" for none).
@@ -100,6 +105,12 @@ internal static class CommandLine
                 case "--report":
                     if (!TakeText(args, ref i, name, inline, out var report, out var e6)) return Fail(e6);
                     o = o with { ReportPath = report };
+                    break;
+                case "--screen":
+                    if (!TakeText(args, ref i, name, inline, out var screen, out var e11)) return Fail(e11);
+                    if (!StartScreens.IsKnown(screen))
+                        return Fail($"--screen needs one of {string.Join(", ", StartScreens.Names)}, got '{screen}'");
+                    o = o with { Screen = screen };
                     break;
                 case "--size":
                     if (!TakeText(args, ref i, name, inline, out var size, out var e7)) return Fail(e7);

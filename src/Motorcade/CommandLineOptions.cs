@@ -19,4 +19,5 @@ internal sealed record CommandLineOptions
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
     public bool Dev { get; init; }
+    public string? Screen { get; init; }
 }

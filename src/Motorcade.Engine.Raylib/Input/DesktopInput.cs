@@ -9,8 +9,8 @@ namespace Motorcade.Engine.Raylib.Input;
 /// <see cref="PointerMixer"/>). The host calls <see cref="Collect"/> after every poll of the devices,
 /// several times a frame, so that presses shorter than a frame are kept; <see cref="BeginFrame"/> then
 /// hands the frame everything since the last one. Escape and the gamepad's B or Start are the back
-/// action; Enter, Space and A confirm; Up, Down, Tab and the d-pad move between a window's buttons; F1
-/// is the developer key.
+/// action; Enter, Space and A confirm; Up, Down, Tab and the d-pad move between a window's buttons;
+/// Left and Right change the chosen control (a slider, a list); F1 is the developer key.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -23,6 +23,8 @@ internal sealed class DesktopInput : IInputSource
     private readonly ButtonLatch _padStart = new();
     private readonly ButtonLatch _padUp = new();
     private readonly ButtonLatch _padDown = new();
+    private readonly ButtonLatch _padLeft = new();
+    private readonly ButtonLatch _padRight = new();
     private readonly HashSet<KeyboardKey> _keysSinceFrame = [];
     private readonly HashSet<KeyboardKey> _keysThisFrame = [];
     private DeviceSample _frame;
@@ -44,6 +46,8 @@ internal sealed class DesktopInput : IInputSource
         _padStart.Observe(pad >= 0 && IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
         _padUp.Observe(pad >= 0 && IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp));
         _padDown.Observe(pad >= 0 && IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown));
+        _padLeft.Observe(pad >= 0 && IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft));
+        _padRight.Observe(pad >= 0 && IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight));
     }
 
     /// <summary>Whether the key went down since the last frame, however briefly (valid after <see cref="BeginFrame"/>).</summary>
@@ -62,6 +66,8 @@ internal sealed class DesktopInput : IInputSource
         var (startPressed, _) = _padStart.Take();
         var (upPressed, _) = _padUp.Take();
         var (downPressed, _) = _padDown.Take();
+        var (leftPressed, _) = _padLeft.Take();
+        var (rightPressed, _) = _padRight.Take();
         var pad = Gamepad();
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
@@ -81,6 +87,7 @@ internal sealed class DesktopInput : IInputSource
             // Alt+Enter is the fullscreen key, not a confirm.
             Submit = (WasPressed(KeyboardKey.Enter) && !alt) || WasPressed(KeyboardKey.KpEnter) || WasPressed(KeyboardKey.Space) || aPressed,
             Navigate = Math.Clamp(tab + (WasPressed(KeyboardKey.Down) || downPressed ? 1 : 0) - (WasPressed(KeyboardKey.Up) || upPressed ? 1 : 0), -1, 1),
+            Adjust = Math.Clamp((WasPressed(KeyboardKey.Right) || rightPressed ? 1 : 0) - (WasPressed(KeyboardKey.Left) || leftPressed ? 1 : 0), -1, 1),
             PadSteer = pad < 0 ? 0f : PadSteer(pad),
             PadHold = _padA.Down,
             ScreenWidth = GetScreenWidth(),

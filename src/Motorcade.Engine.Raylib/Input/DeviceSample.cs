@@ -25,6 +25,9 @@ internal readonly record struct DeviceSample
     /// <summary>-1 for Up (or Shift+Tab, d-pad up) since the last frame, +1 for Down (Tab, d-pad down), else 0.</summary>
     public int Navigate { get; init; }
 
+    /// <summary>-1 for Left (or d-pad left) since the last frame, +1 for Right, else 0: the chosen control's own change.</summary>
+    public int Adjust { get; init; }
+
     /// <summary>The gamepad's steering, -1 (left) to 1 (right): the left stick past its dead zone or the d-pad.</summary>
     public float PadSteer { get; init; }
 

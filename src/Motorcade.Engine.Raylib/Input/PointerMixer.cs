@@ -48,7 +48,7 @@ internal sealed class PointerMixer
             var wentDown = !state.PointerHeld && (realDown || realHeld);
             var wentUp = (state.PointerHeld && !realHeld) || (realDown && realUp && !realHeld);
             state.FeedEvents(position, wentDown, wentUp, realHeld, d.Back);
-            state.FeedActions(d.Submit, d.Navigate);
+            state.FeedActions(d.Submit, d.Navigate, d.Adjust);
             return;
         }
         if (!keysHeld)
@@ -58,7 +58,7 @@ internal sealed class PointerMixer
             var wasVirtual = _virtualHeld;
             _virtualHeld = false;
             state.FeedEvents(at, false, state.PointerHeld, false, d.Back, fromKeys: wasVirtual);
-            state.FeedActions(d.Submit, d.Navigate);
+            state.FeedActions(d.Submit, d.Navigate, d.Adjust);
             return;
         }
 
@@ -69,6 +69,6 @@ internal sealed class PointerMixer
         _virtualFinger.X = Math.Clamp(_virtualFinger.X + step, 0, width);
         _virtualHeld = true;
         state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back, fromKeys: true);
-        state.FeedActions(d.Submit, d.Navigate);
+        state.FeedActions(d.Submit, d.Navigate, d.Adjust);
     }
 }

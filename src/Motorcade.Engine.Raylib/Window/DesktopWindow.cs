@@ -12,6 +12,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly FocusTracker _focus = new();
     private bool _open;
+    private bool _borderless;
 
     public static DesktopWindow? Open(int width, int height, string title, bool antialias, Action<string> log)
     {
@@ -42,13 +43,17 @@ internal sealed class DesktopWindow : IDisposable
     public bool CloseRequested => WindowShouldClose();
 
     /// <summary>
-    /// Handles the fullscreen keys; call once per frame before drawing. Fullscreen is a borderless window
-    /// over the whole monitor: no video mode change, and leaving it brings the old window back.
+    /// Handles the fullscreen keys and makes the window follow <see cref="Screen.Fullscreen"/>; call once
+    /// per frame before drawing. Fullscreen is a borderless window over the whole monitor: no video mode
+    /// change, and leaving it brings the old window back.
     /// </summary>
-    public void HandleKeys(Func<KeyboardKey, bool> wasPressed)
+    public void HandleKeys(Func<KeyboardKey, bool> wasPressed, Screen screen)
     {
         var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && wasPressed(KeyboardKey.Enter);
-        if (wasPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+        if (wasPressed(KeyboardKey.F11) || altEnter) screen.Fullscreen = !screen.Fullscreen;
+        if (screen.Fullscreen == _borderless) return;
+        ToggleBorderlessWindowed();
+        _borderless = screen.Fullscreen;
     }
 
     /// <summary>The focus state when it changed since the last call, else null (see <see cref="FocusTracker"/>).</summary>

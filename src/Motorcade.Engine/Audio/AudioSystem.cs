@@ -3,7 +3,7 @@ namespace Motorcade.Engine.Audio;
 /// <summary>
 /// Keeps the audio model in step once per frame (after the tweens): advances every playing source by
 /// real time and hands the changes to the <see cref="IAudioDevice"/> service (the null device when the
-/// runtime has none). Volumes sent are source volume × listener volume, 0 without an enabled listener.
+/// runtime has none). Volumes sent are source volume × listener volume × gain, 0 without an enabled listener.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
@@ -32,8 +32,15 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    /// <summary>The listener's volume, 0 when no listener is enabled.</summary>
-    public float MasterVolume => ActiveListener?.Volume ?? 0f;
+    /// <summary>The player's overall volume, 0..1, over every listener's own volume.</summary>
+    public float Gain
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : field;
+    } = 1f;
+
+    /// <summary>The listener's volume × <see cref="Gain"/>, 0 when no listener is enabled.</summary>
+    public float MasterVolume => (ActiveListener?.Volume ?? 0f) * Gain;
 
     /// <summary>What a source sounds at now: its volume × the master volume, 0 when muted or not playing.</summary>
     public float EffectiveVolume(AudioSource source) =>

@@ -15,7 +15,11 @@ public sealed class CameraShakeFeedback : FeedbackStep
 
     public override float Duration => ShakeDuration;
 
-    public override void Play(FeedbackPlayer owner) => TargetBrain()?.Shake(Amplitude, ShakeDuration, Frequency);
+    public override void Play(FeedbackPlayer owner)
+    {
+        if (owner.Runtime is { } runtime && EffectsRegistry.Of(runtime).ReducedMotion) return;
+        TargetBrain()?.Shake(Amplitude, ShakeDuration, Frequency);
+    }
 
     public override void Stop(FeedbackPlayer owner) => TargetBrain()?.StopShake();
 

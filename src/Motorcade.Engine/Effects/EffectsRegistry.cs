@@ -19,6 +19,12 @@ public sealed class EffectsRegistry
     /// <summary>Enabled bursts on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
 
+    /// <summary>
+    /// The player asked for less motion: camera shakes and full-screen flashes are skipped and punches
+    /// are half as strong.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>A full-screen colour the renderer lays over the frame.</summary>
     public ScreenFlash Flash { get; } = new();
 

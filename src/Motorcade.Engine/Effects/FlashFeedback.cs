@@ -27,6 +27,7 @@ public sealed class FlashFeedback : FeedbackStep
         _tween?.Kill();
         var runtime = owner.Runtime;
         if (runtime is null) return;
+        if (Setter is null && EffectsRegistry.Of(runtime).ReducedMotion) return;
         var setter = Setter ?? (c => EffectsRegistry.Of(runtime).Flash.Color = c);
         var color = Color;
         _tween = TweenManager.Of(runtime).Add(new ValueTween<float>(null, a => setter(color with { W = color.W * a }), 0f, FlashDuration, TweenInterpolators.Float))

@@ -33,7 +33,8 @@ public sealed class ScalePunchFeedback : FeedbackStep
             target.LocalScale = _rest;
         }
         _rest = target.LocalScale;
-        _tween = target.PunchScale(Punch, PunchDuration, Vibrato);
+        var gentle = owner.Runtime is { } runtime && EffectsRegistry.Of(runtime).ReducedMotion;
+        _tween = target.PunchScale(gentle ? Punch * 0.5f : Punch, PunchDuration, Vibrato);
     }
 
     public override void Stop(FeedbackPlayer owner)

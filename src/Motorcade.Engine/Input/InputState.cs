@@ -32,6 +32,12 @@ public sealed class InputState
     /// <summary>Moves the choice between a window's buttons this frame: -1 to the previous, +1 to the next, 0 stays.</summary>
     public int NavigatePressed { get; private set; }
 
+    /// <summary>
+    /// Left (-1) or Right (+1) went down this frame: the chosen control's own change (a slider's value,
+    /// the next language), or the choice beside it in a grid; 0 when neither.
+    /// </summary>
+    public int AdjustPressed { get; private set; }
+
     /// <summary>The pointer is a finger made by keys or a gamepad: it steers, but it never touches the interface.</summary>
     public bool PointerFromKeys { get; private set; }
 
@@ -58,6 +64,7 @@ public sealed class InputState
     {
         SubmitPressed = false;
         NavigatePressed = 0;
+        AdjustPressed = 0;
         PointerFromKeys = fromKeys;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
@@ -70,10 +77,11 @@ public sealed class InputState
     }
 
     /// <summary>Adds the frame's confirm and choice actions; call after <see cref="FeedEvents"/>, which clears them.</summary>
-    public void FeedActions(bool submitPressed, int navigate)
+    public void FeedActions(bool submitPressed, int navigate, int adjust = 0)
     {
         SubmitPressed = submitPressed;
         NavigatePressed = Math.Sign(navigate);
+        AdjustPressed = Math.Sign(adjust);
     }
 
     /// <summary>

@@ -146,7 +146,7 @@ public sealed class Canvas : Behaviour
             var reference = ReferenceResolution;
             var logW = MathF.Log2(w / reference.X);
             var logH = MathF.Log2(h / reference.Y);
-            _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match);
+            _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match) * (Runtime?.GetService<UiSystem>()?.Scale ?? 1f);
         }
         var size = new Vector2(w / _scaleFactor, h / _scaleFactor);
         if (rt.DrivingCanvas != this || rt.SizeDelta != size)

@@ -7,7 +7,7 @@ namespace Motorcade.Engine.UI;
 /// dropdown's canvas, with a blocker behind it: a click on an item chooses it, a click anywhere else
 /// closes the list. The list is built in code from the style settings below.
 /// </summary>
-public class Dropdown : Selectable, IPointerClickHandler
+public class Dropdown : Selectable, IPointerClickHandler, IAdjustHandler
 {
     private int _value;
     private GameObject? _list;
@@ -15,6 +15,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     public List<DropdownOption> Options { get; } = [];
 
     public UiEvent<int> OnValueChanged { get; } = new();
+
+    /// <summary>Raised for each item button of a list being opened, in option order (to dress items up).</summary>
+    public UiEvent<Button> OnItemShown { get; } = new();
 
     /// <summary>Shows the chosen option's text.</summary>
     public Text? CaptionText { get; set; }
@@ -94,6 +97,14 @@ public class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
+    /// <summary>Left and Right choose the previous or next option without opening the list (it wraps).</summary>
+    public virtual bool OnAdjust(int step)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable() || step == 0 || Options.Count < 2) return false;
+        Value = ((_value + Math.Sign(step)) % Options.Count + Options.Count) % Options.Count;
+        return true;
+    }
+
     /// <summary>Opens the list below the dropdown (above it when there is no room below).</summary>
     public void Show()
     {
@@ -166,6 +177,7 @@ public class Dropdown : Selectable, IPointerClickHandler
             label.RectTransform.Stretch(left, 0, 12, 0);
             item.OnClick.AddListener(() => Choose(index));
             ShownItems.Add(item);
+            OnItemShown.Invoke(item);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Motorcade.Engine.UI;
 /// point, so the handle does not jump. The handle and fill are placed by their anchors inside their
 /// parents (the handle's parent is the area the handle slides in).
 /// </summary>
-public class Slider : Selectable, IDragHandler
+public class Slider : Selectable, IDragHandler, IAdjustHandler
 {
     private float _min;
     private float _max = 1f;
@@ -115,6 +115,18 @@ public class Slider : Selectable, IDragHandler
     {
         if (axis == 0) v.X = value;
         else v.Y = value;
+    }
+
+    /// <summary>Left and Right move the chosen slider a whole step, or a tenth of its range; Right always goes towards the right (or up) end.</summary>
+    public virtual bool OnAdjust(int step)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable() || step == 0) return false;
+        float sign = Math.Sign(step);
+        if (Reversed) sign = -sign;
+        var size = WholeNumbers ? 1f : MathF.Abs(_max - _min) / 10f;
+        var before = _value;
+        Value = _value + sign * size;
+        return _value != before;
     }
 
     public override void OnPointerDown(PointerEventData data)

@@ -31,6 +31,16 @@ public sealed class UiSystem
     /// <summary>The pointer handling: hovering, presses, clicks and drags.</summary>
     public UiEventSystem Events { get; }
 
+    /// <summary>
+    /// The player's UI scale (1 = 100 %): every canvas that scales with the screen is this much larger.
+    /// Layouts that would then overflow the screen shrink themselves back (<see cref="ScaleToFit"/>).
+    /// </summary>
+    public float Scale
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : field;
+    } = 1f;
+
     /// <summary>Measures text for layout; the backend replaces the default with its real font.</summary>
     public ITextMeasurer TextMeasurer
     {

@@ -13,6 +13,7 @@ using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Services;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Util;
 using Motorcade.Game.Vehicles.Movement;
 
@@ -36,6 +37,8 @@ public static class GameBootstrap
         var physics = runtime.GetService<PhysicsWorld>() ?? PhysicsWorld.Attach(runtime);
         VehiclePhysics.ConfigureLayers(physics);
         RegisterResources(runtime);
+        // The player's stored display, sound and control options hold from the first frame.
+        PlayerOptions.Of(runtime);
         runtime.Scenes.SetBuildList([new SceneEntry(LOADING_SCENE, BuildLoadingScene), new SceneEntry(Loader.GAME_SCENE, BuildGameScene)]);
         runtime.Scenes.LoadScene(withLoadingScene ? 0 : 1);
     }
@@ -48,6 +51,7 @@ public static class GameBootstrap
         CameraRigTemplate.Register(resources);
         SoundsManagerTemplate.Register(resources);
         WindowTemplates.Register(resources);
+        SettingsSprites.Register(resources);
         HudResources.Register(resources);
         ObstacleTemplates.Register(resources);
         RecruitIndicatorTemplate.Register(resources);

@@ -62,6 +62,31 @@ public sealed class AudioModelTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 0.8f)]
+    [InlineData(float.NaN, 0.8f)]
+    public void The_overall_gain_scales_what_every_source_sends_within_0_to_1(float gain, float expected)
+    {
+        using var runtime = new Runtime();
+        var device = new RecordingDevice();
+        runtime.SetService<IAudioDevice>(device);
+        var go = new GameObject("sounds");
+        go.AddComponent<AudioListener>();
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Clip("music", 10f);
+        source.Volume = 0.8f;
+        source.Loop = true;
+        source.Play();
+        runtime.Tick(0.1f);
+        var audio = AudioSystem.Of(runtime);
+        audio.Gain = gain;
+        runtime.Tick(0.1f);
+        Assert.Equal(expected, audio.EffectiveVolume(source), 4);
+        Assert.Equal(expected == 0.8f ? ["play music 0.8"] : ["play music 0.8", $"volume 1 {expected.ToString(System.Globalization.CultureInfo.InvariantCulture)}"], device.Calls);
+    }
+
     [Fact]
     public void Disabling_the_listener_silences_every_source_which_keeps_playing()
     {

@@ -91,6 +91,40 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
+    public void With_reduced_motion_the_camera_keeps_still_the_screen_does_not_flash_and_punches_are_half_as_strong()
+    {
+        var main = new GameObject("Main Camera") { Tag = "MainCamera" };
+        main.AddComponent<Camera>();
+        var brain = main.AddComponent<CameraBrain>();
+        new GameObject("vcam").AddComponent<VirtualCamera>();
+        var car = new GameObject("car");
+        var player = car.AddComponent<FeedbackPlayer>();
+        player.Steps.Add(new CameraShakeFeedback { Amplitude = 0.2f, ShakeDuration = 1f });
+        player.Steps.Add(new FlashFeedback { Color = new Vector4(1, 1, 1, 0.8f), FlashDuration = 0.5f });
+        var tinted = Vector4.Zero;
+        player.Steps.Add(new FlashFeedback { Color = new Vector4(1, 0, 0, 1), FlashDuration = 0.5f, Setter = c => tinted = c });
+        var punch = new ScalePunchFeedback { Punch = new Vector3(1f), PunchDuration = 1f, Vibrato = 1 };
+        player.Steps.Add(punch);
+        player.Init();
+
+        // The same punch at full strength, as the measure.
+        player.Play();
+        _runtime.Tick(0.25f);
+        var full = car.Transform.LocalScale.X - 1f;
+        player.Stop();
+
+        EffectsRegistry.Of(_runtime).ReducedMotion = true;
+        tinted = Vector4.Zero;
+        player.Play();
+        _runtime.Tick(0.25f);
+        Assert.False(brain.IsShaking);
+        Assert.False(EffectsRegistry.Of(_runtime).Flash.IsVisible);
+        // A flash on one object's own colour is no screen flash and stays.
+        Assert.True(tinted.W > 0f);
+        Assert.Equal(full * 0.5f, car.Transform.LocalScale.X - 1f, 3);
+    }
+
+    [Fact]
     public void Playing_every_frame_does_not_restart_a_running_feedback()
     {
         var go = new GameObject("car");

@@ -80,6 +80,8 @@ public sealed class GameFlowFixture : TestWorld
     {
         var resources = Path.Combine(folder, "resources");
         CopyTree(Path.Combine(LevelFileReaderTests.RepoRoot(), "resources"), resources);
+        // The build ships the translations in the resources folder too.
+        CopyTree(Path.Combine(LevelFileReaderTests.RepoRoot(), "content", "localization"), Path.Combine(resources, "Localization"));
         return resources;
     }
 

@@ -1,5 +1,6 @@
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
+using Motorcade.Game.UI.Options;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Hud;
@@ -33,12 +34,20 @@ public sealed class MainWindowTests
     }
 
     [Fact]
-    public void The_shop_and_settings_buttons_stay_hidden_until_their_windows_exist()
+    public void The_settings_button_shows_and_opens_the_settings_window_while_the_shop_stays_hidden_until_the_market_exists()
     {
         using var hud = new HudFixture();
         var main = hud.Show<MainWindow>();
         Assert.False(main._shopButton.GameObject.ActiveInHierarchy);
-        Assert.False(main._settingsButton.GameObject.ActiveInHierarchy);
+        Assert.True(main._settingsButton.GameObject.ActiveInHierarchy);
         Assert.True(main._playButton.GameObject.ActiveInHierarchy);
+
+        hud.Tap((RectTransform)main._settingsButton.Transform);
+        hud.Step(30);
+
+        Assert.True(hud.Windows.IsWindowVisible<SettingsWindow>());
+        Assert.Equal(0, hud.Launches);
+        // The main window stays beneath, for when the settings close.
+        Assert.True(main.IsVisible());
     }
 }

@@ -35,6 +35,8 @@ public static class CarObstacleTemplate
     private static readonly Lazy<Mesh> RoofMesh = new(BuildRoofMesh);
     private static readonly Material Paint = new(ObstacleLook.WarningRed, "ParkedCarPaint");
     private static readonly Material Glass = new(new Vector4(0.10f, 0.11f, 0.14f, 1f), "ParkedCarGlass");
+    // In the colour-blind-safe palette a parked car is charcoal under its hazard bar: darker than any car to recruit.
+    private static readonly Material SafePaint = new(ObstacleLook.Charcoal, "ParkedCarSafePaint");
 
     public static GameObject CreateTemplate()
     {
@@ -77,6 +79,9 @@ public static class CarObstacleTemplate
         renderer.Materials = new Material?[3];
         renderer.Materials[CarMeshBuilder.BodySlot] = Paint;
         renderer.Materials[CarMeshBuilder.GlassSlot] = Glass;
+        var safe = (Material?[])renderer.Materials.Clone();
+        safe[CarMeshBuilder.BodySlot] = SafePaint;
+        ObstacleLook.AddPaletteSwap(view, renderer, (Material?[])renderer.Materials.Clone(), safe);
         var roof = TemplateParts.AddChild(view, "HazardBar");
         ObstacleLook.AddRenderer(roof, RoofMesh.Value);
         ObstacleLook.AddShadow(root, 1.3f * BODY_SCALE, 2.3f * BODY_SCALE);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
+using Motorcade.Game.Obstacles;
 
 namespace Motorcade.Game.Content.Obstacles;
 
@@ -20,12 +21,28 @@ public static class ObstacleLook
     /// <summary>Vertex colours carry the look; a white material leaves them as they are.</summary>
     public static readonly Material VertexColours = new(Vector4.One, "ObstacleVertexColours");
 
+    /// <summary>
+    /// The colour-blind-safe look: a yellow tint turns white stripes yellow and red ones nearly black, so
+    /// danger reads as the hazard pattern by lightness alone, far from every car look.
+    /// </summary>
+    public static readonly Material SafeVertexColours = new(new Vector4(1f, 0.84f, 0.12f, 1f), "ObstacleSafeVertexColours");
+
     public static MeshRenderer AddRenderer(GameObject go, Mesh mesh)
     {
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = VertexColours;
+        AddPaletteSwap(go, renderer, [VertexColours], [SafeVertexColours]);
         return renderer;
+    }
+
+    /// <summary>Lets the renderer follow the player's colour-blind-safe palette.</summary>
+    public static void AddPaletteSwap(GameObject go, MeshRenderer renderer, Material?[] standard, Material?[] safe)
+    {
+        var swap = go.AddComponent<SafePaletteSwap>();
+        swap._renderer = renderer;
+        swap._standard = standard;
+        swap._safe = safe;
     }
 
     public static void AddShadow(GameObject go, float width, float length)

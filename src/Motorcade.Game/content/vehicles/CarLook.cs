@@ -26,6 +26,13 @@ public static class CarLook
     public static readonly CarMaterialsPack Leader = Pack("Leader", new Vector4(1.00f, 0.76f, 0.08f, 1f), new Vector4(0.20f, 0.16f, 0.08f, 1f));
     public static readonly CarMaterialsPack Wreck = Pack("Wreck", new Vector4(0.09f, 0.08f, 0.075f, 1f), new Vector4(0.04f, 0.04f, 0.04f, 1f));
 
+    // The colour-blind-safe palette spreads the three looks far apart in lightness alone: the leader
+    // nearly white, neutral cars a middle grey with dark glass, the crowd a very dark navy with bright
+    // glass; obstacles turn to yellow-and-black hazard stripes beside them.
+    public static readonly CarMaterialsPack SafeNeutral = Pack("SafeNeutral", new Vector4(0.58f, 0.58f, 0.56f, 1f), new Vector4(0.10f, 0.10f, 0.12f, 1f));
+    public static readonly CarMaterialsPack SafeCrowd = Pack("SafeCrowd", new Vector4(0.03f, 0.08f, 0.30f, 1f), new Vector4(0.75f, 0.92f, 1.00f, 1f));
+    public static readonly CarMaterialsPack SafeLeader = Pack("SafeLeader", new Vector4(1.00f, 0.98f, 0.90f, 1f), new Vector4(0.05f, 0.05f, 0.08f, 1f));
+
     public static void Apply(VehicleView view, GameObject viewObject)
     {
         var body = TemplateParts.AddChild(viewObject, "Body");
@@ -55,6 +62,9 @@ public static class CarLook
         view._botMaterial = Crowd;
         view._leaderMaterial = Leader;
         view._wreckMaterial = Wreck;
+        view._safeNeutralMaterial = SafeNeutral;
+        view._safeBotMaterial = SafeCrowd;
+        view._safeLeaderMaterial = SafeLeader;
     }
 
     /// <summary>A flat band along the car's middle, hidden until a skin with a stripe is worn.</summary>

@@ -27,6 +27,9 @@ public static class WindowTemplates
         Of(Hud.PauseWindowTemplates.BuildQuit),
         Of(DeveloperWindowTemplates.BuildTestPlay),
         Of(DeveloperWindowTemplates.BuildPlaceholder),
+        Of(Options.SettingsTemplates.BuildSettings),
+        Of(Options.SettingsTemplates.BuildConsent),
+        Of(Options.SliderControlTemplate.BuildWindow),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>

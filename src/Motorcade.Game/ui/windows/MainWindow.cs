@@ -1,6 +1,8 @@
 using System.Globalization;
+using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
+using Motorcade.Game.UI.Options;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -33,18 +35,42 @@ public sealed partial class MainWindow : Window
 
     protected override void OnInit()
     {
-        _choices = [_playButton];
+        _choices = [_playButton, _settingsButton];
         // Down, not click: the level starts before the finger is lifted.
         var trigger = _playButton.GetComponent<PointerTrigger>() ?? _playButton.GameObject.AddComponent<PointerTrigger>();
         trigger.Down.AddListener(_ => OnPlay());
-        // The shop and the settings windows are not in the game yet; a button that does nothing would
-        // only puzzle the player.
+        // The market is not in the game yet; a button that does nothing would only puzzle the player.
         _shopButton.GameObject.SetActive(false);
-        _settingsButton.GameObject.SetActive(false);
+        _settingsButton.OnClick.AddListener(OpenSettings);
     }
 
-    protected override void OnShowed() =>
-        _progress.Content = string.Format(CultureInfo.InvariantCulture, "level {0}", Save.Progress.CompletedLevels + 1);
+    /// <summary>The translated form of the level label; the English one is "level {0}".</summary>
+    public const string PROGRESS_TERM = "level {0}";
+
+    protected override void OnShowed()
+    {
+        ShowProgress();
+        // The settings window may change the language while this window stays up beneath it.
+        if (Runtime is { } runtime)
+        {
+            var localization = LocalizationManager.Of(runtime);
+            localization.LanguageChanged -= ShowProgress;
+            localization.LanguageChanged += ShowProgress;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime is { } runtime) LocalizationManager.Of(runtime).LanguageChanged -= ShowProgress;
+    }
+
+    private void ShowProgress()
+    {
+        var format = Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(PROGRESS_TERM) : PROGRESS_TERM;
+        _progress.Content = string.Format(CultureInfo.InvariantCulture, format, Save.Progress.CompletedLevels + 1);
+    }
+
+    private void OpenSettings() => Manager?.GetOrCreateWindow<SettingsWindow>()?.Show();
 
     private void OnPlay()
     {

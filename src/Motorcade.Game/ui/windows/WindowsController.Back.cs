@@ -4,8 +4,8 @@ namespace Motorcade.Game.UI.Windows;
 
 // The keys and the gamepad: the back action (Esc, B, Start; the back button on a phone) goes to the
 // topmost window that takes it, else closes what a background tap would, else reaches the game as
-// an unanswered back (which pauses a level in play). Confirm and choice go to the topmost window with
-// buttons to choose from.
+// an unanswered back (which pauses a level in play). Confirm, choice and change go to the topmost
+// window with buttons to choose from.
 public sealed partial class WindowsController
 {
     /// <summary>Raised when no window took the back action.</summary>
@@ -16,6 +16,7 @@ public sealed partial class WindowsController
         if (Runtime?.Input is not { } input) return;
         if (input.BackPressed) Back();
         if (input.NavigatePressed != 0) GetChoosingWindow()?.MoveChoice(input.NavigatePressed);
+        if (input.AdjustPressed != 0) GetChoosingWindow()?.AdjustChoice(input.AdjustPressed);
         if (input.SubmitPressed && GetChoosingWindow() is { } window) window.SubmitChoice(UiSystem.For(Runtime).Events);
     }
 

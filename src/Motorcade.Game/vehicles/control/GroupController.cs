@@ -104,17 +104,13 @@ public sealed class GroupController : Behaviour
         var crowdPosition = Owner.Transform.Position;
         _forwardOffset = GetMovementVectorByDirection(CurrentPathPoint.Forward + (CurrentPathPoint.Position - crowdPosition));
 
-        int shape;
-        if (_input.HasInput.Value)
+        // A finger on the screen steers; the line comes with it, or with the player's toggle.
+        if (_input.HasInput.Value || _input.IsTouching)
         {
             var slider = _input.OffsetInput;
             _strafeOffset = GetMovementVectorByDirection(Owner.Transform.Right * slider) * MathF.Abs(slider);
-            shape = 1;
         }
-        else
-        {
-            shape = 0;
-        }
+        var shape = _input.HasInput.Value ? 1 : 0;
 
         if (CurrentPathPoint.Fraction >= 1f)
         {

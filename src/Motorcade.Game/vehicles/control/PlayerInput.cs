@@ -1,10 +1,12 @@
 using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Rules;
 
 namespace Motorcade.Game.Vehicles.Control;
 
 /// <summary>
-/// Turns the one pointer into a sideways slider (-1..1, kept when the finger lifts) and a held flag.
+/// Turns the one pointer into a sideways slider (-1..1, kept when the finger lifts) and the fast-line flag.
 /// </summary>
 public sealed class PlayerInput : Behaviour
 {
@@ -16,10 +18,15 @@ public sealed class PlayerInput : Behaviour
     private Vector3 _touchPosition;
     private bool _touchBegan;
     private Vector3 _touchDelta;
+    private bool _lineToggled;
 
     /// <summary>Shown by the tutorial window; this class never reads it.</summary>
     public GameObject? _tutorial;
 
+    /// <summary>
+    /// The player asks for the fast line: while the finger is down, or, when the player has chosen to
+    /// toggle it, from one press to the next.
+    /// </summary>
     public ObservableBool HasInput { get; } = new();
 
     public float OffsetInput => _offsetInput;
@@ -36,6 +43,8 @@ public sealed class PlayerInput : Behaviour
         var input = Runtime!.Input;
         // The desktop window can be resized; a stale width would change how far a drag steers.
         _screenWidth = ScreenWidth();
+        var toggles = PlayerOptions.Of(Runtime).FastLine == FastLineMode.Toggle;
+        if (!toggles) _lineToggled = false;
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (!_touchBegan)
         {
@@ -43,10 +52,12 @@ public sealed class PlayerInput : Behaviour
             {
                 _touchBegan = true;
                 _touchPosition = pointer;
+                // The press on a button (the play button that starts the level) is not a wish for the line.
+                if (toggles && !PressedOnUi()) _lineToggled = !_lineToggled;
             }
             if (!_touchBegan)
             {
-                HasInput.Value = false;
+                HasInput.Value = _lineToggled;
                 return;
             }
         }
@@ -54,7 +65,7 @@ public sealed class PlayerInput : Behaviour
         if (input.PointerWentUp)
         {
             _touchBegan = false;
-            HasInput.Value = false;
+            HasInput.Value = _lineToggled;
             return;
         }
 
@@ -62,8 +73,10 @@ public sealed class PlayerInput : Behaviour
         _touchPosition = pointer;
         if (float.IsFinite(_touchDelta.X))
             _offsetInput = Math.Clamp(_offsetInput + _touchDelta.X / _screenWidth * _sensitivity, -1f, 1f);
-        HasInput.Value = true;
+        HasInput.Value = !toggles || _lineToggled;
     }
+
+    private bool PressedOnUi() => Runtime?.GetService<UiSystem>() is { } ui && ui.Events.PressStartedOverUi;
 
     // Never zero: a zero-width screen (minimised window) must not turn the slider into NaN.
     private float ScreenWidth() => MathF.Max(1f, Runtime?.Screen.Width ?? 1);

@@ -1,6 +1,7 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Rendering;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.Vehicles.View;
@@ -16,6 +17,11 @@ public sealed class VehicleView : Behaviour
     public CarMaterialsPack _neutralMaterial = new();
     /// <summary>A dead car's look, whatever it wore before: never the neutral one, which invites a pick-up.</summary>
     public CarMaterialsPack _wreckMaterial = new();
+    /// <summary>The colour-blind-safe counterparts of the three looks, shown while the player has that palette on.</summary>
+    public CarMaterialsPack? _safeBotMaterial;
+    public CarMaterialsPack? _safeLeaderMaterial;
+    public CarMaterialsPack? _safeNeutralMaterial;
+    private PlayerOptions? _options;
     public FeedbackPlayer? _groupFeedbacks;
     public FeedbackPlayer? _dieFeedbacks;
     public FeedbackPlayer? _speedUpFeedbacks;
@@ -28,8 +34,11 @@ public sealed class VehicleView : Behaviour
     private bool _speedUpPlaying;
     private bool _speedUpStarted;
 
-    /// <summary>The pack shown now.</summary>
+    /// <summary>The look the car has now (one of the standard packs).</summary>
     public CarMaterialsPack? Current { get; private set; }
+
+    /// <summary>The pack drawn now: <see cref="Current"/>, or its safe counterpart under the colour-blind-safe palette.</summary>
+    public CarMaterialsPack? Shown { get; private set; }
 
     public void Init(Vehicle vehicle)
     {
@@ -41,6 +50,11 @@ public sealed class VehicleView : Behaviour
         _materials = _meshRenderer is null ? [] : (Material?[])_meshRenderer.Materials.Clone();
         _groupFeedbacks?.Init();
         _dieFeedbacks?.Init();
+        if (Runtime is { } runtime)
+        {
+            _options = PlayerOptions.Of(runtime);
+            _options.Changed += OnOptionsChanged;
+        }
         SetMaterial(_neutralMaterial);
         PlaySpeedUp(true);
     }
@@ -60,9 +74,25 @@ public sealed class VehicleView : Behaviour
         else ShowStripes();
     }
 
-    public void SetMaterial(CarMaterialsPack pack)
+    private void OnOptionsChanged()
     {
-        Current = pack;
+        if (Current is { } current && Resolve(current) != Shown) SetMaterial(current);
+    }
+
+    private CarMaterialsPack Resolve(CarMaterialsPack pack)
+    {
+        if (_options?.ColourSafePalette != true) return pack;
+        if (pack == _botMaterial) return _safeBotMaterial ?? pack;
+        if (pack == _leaderMaterial) return _safeLeaderMaterial ?? pack;
+        if (pack == _neutralMaterial) return _safeNeutralMaterial ?? pack;
+        return pack;
+    }
+
+    public void SetMaterial(CarMaterialsPack role)
+    {
+        Current = role;
+        var pack = Resolve(role);
+        Shown = pack;
         ShowStripes();
         if (_meshRenderer is null) return;
         // A renderer with fewer slots than the template expects keeps what it has.
@@ -126,6 +156,7 @@ public sealed class VehicleView : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_options is not null) _options.Changed -= OnOptionsChanged;
         if (_vehicle is not null)
         {
             _vehicle.OnDied -= OnDied;

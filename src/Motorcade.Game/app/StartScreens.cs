@@ -1,0 +1,55 @@
+using System.Collections;
+using Motorcade.Engine;
+using Motorcade.Game.UI.Options;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.App;
+
+/// <summary>
+/// The screens the command line can open right after start-up, over the main window (screenshots,
+/// window tests, a quick look at one screen). A new screen is one line in <see cref="Openers"/>.
+/// </summary>
+public static class StartScreens
+{
+    /// <summary>Each screen's name and how to open it once the main window is up.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<WindowsController>> Openers = new Dictionary<string, Action<WindowsController>>(StringComparer.Ordinal)
+    {
+        ["settings"] = windows => windows.ShowWindow<SettingsWindow>(),
+        ["consent"] = windows =>
+        {
+            windows.ShowWindow<SettingsWindow>();
+            windows.ShowWindow<GDPRWindow>();
+        },
+        ["language"] = windows => AfterShown(windows.ShowWindow<SettingsWindow>(), settings => settings.Language.Dropdown?.Show()),
+    };
+
+    public static IEnumerable<string> Names => Openers.Keys.Order(StringComparer.Ordinal);
+
+    public static bool IsKnown(string name) => Openers.ContainsKey(name);
+
+    /// <summary>Opens <paramref name="name"/> on the first frame at which start-up is over and the main window shows.</summary>
+    public static Routine OpenWhenReady(Runtime runtime, string name)
+    {
+        if (!Openers.TryGetValue(name, out var open)) throw new ArgumentException($"No screen is called {name}.", nameof(name));
+        return runtime.StartRoutine(WaitThenOpen(open));
+    }
+
+    private static IEnumerator WaitThenOpen(Action<WindowsController> open)
+    {
+        WindowsController? windows = null;
+        yield return new WaitUntil(() => G.Instance is { IsStarted: true, Windows: { } w } && (windows = w).IsWindowVisible<MainWindow>());
+        open(windows!);
+    }
+
+    // A list laid out while its window still slides in would open where the window was, not where it stays.
+    private static void AfterShown<T>(T? window, Action<T> then) where T : Window
+    {
+        if (window is null) return;
+        void Shown(Window _)
+        {
+            window.OnShow -= Shown;
+            then(window);
+        }
+        window.OnShow += Shown;
+    }
+}
