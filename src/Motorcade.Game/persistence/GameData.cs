@@ -212,7 +212,7 @@ public sealed partial class GameData
         {
             if (storage.FileExists(DataFile))
             {
-                var stamp = DateTime.UtcNow.ToString(KeptStampFormat, System.Globalization.CultureInfo.InvariantCulture);
+                var stamp = _environment.Clock.GetUtcNow().UtcDateTime.ToString(KeptStampFormat, System.Globalization.CultureInfo.InvariantCulture);
                 var kept = DataFile + KeptMark + stamp;
                 for (var n = 2; storage.FileExists(kept); n++) kept = DataFile + KeptMark + stamp + "-" + n;
                 storage.Move(DataFile, kept);

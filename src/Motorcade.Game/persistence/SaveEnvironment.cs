@@ -3,14 +3,19 @@ using Motorcade.Engine.Platform;
 
 namespace Motorcade.Game.Persistence;
 
-/// <summary>What the save-game store needs from the platform: the device id, the preference store and the file system.</summary>
-public sealed class SaveEnvironment(string deviceId, PreferenceStore? preferences, ISaveStorage storage)
+/// <summary>
+/// What the save-game store needs from the platform: the device id, the preference store, the file system
+/// and the wall clock (it names the kept copy of an unreadable save; the system clock unless given).
+/// </summary>
+public sealed class SaveEnvironment(string deviceId, PreferenceStore? preferences, ISaveStorage storage, TimeProvider? clock = null)
 {
     public string DeviceId { get; } = deviceId;
 
     public PreferenceStore? Preferences { get; } = preferences;
 
     public ISaveStorage Storage { get; } = storage;
+
+    public TimeProvider Clock { get; } = clock ?? TimeProvider.System;
 
     /// <summary>The services the platform registered on the current engine runtime.</summary>
     public static SaveEnvironment FromRuntime()

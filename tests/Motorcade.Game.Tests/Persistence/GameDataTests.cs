@@ -3,6 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Services;
+using Microsoft.Extensions.Time.Testing;
 using Motorcade.Game.Tests.Schema;
 using Motorcade.Testing;
 
@@ -12,6 +13,7 @@ public sealed class GameDataTests : TestWorld
 {
     private readonly TempFolder _dir = new();
     private readonly PreferenceStore _prefs = new(null);
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 14, 15, 9, 26, TimeSpan.Zero));
 
     protected override void Dispose(bool disposing)
     {
@@ -22,7 +24,7 @@ public sealed class GameDataTests : TestWorld
     private string SaveFile => _dir.File("game.dat");
 
     private GameData Store(string device = "device-A", ISaveStorage? storage = null) =>
-        new(SaveFile, Settings.VERSION, new SaveEnvironment(device, _prefs, storage ?? DiskSaveStorage.Instance));
+        new(SaveFile, Settings.VERSION, new SaveEnvironment(device, _prefs, storage ?? DiskSaveStorage.Instance, _clock));
 
     /// <summary>A state object that records what it was given and writes a fixed amount of coins.</summary>
     private sealed class Wallet(uint coins) : IPersistent
@@ -222,14 +224,26 @@ public sealed class GameDataTests : TestWorld
         var store = Store();
         store.RegisterPersistentStructure(new Wallet(1));
         store.TryLoadOrCreateNew();
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        // Names the store might choose in this second, already taken.
-        File.WriteAllText(SaveFile + ".unreadable-" + stamp, "older");
-        File.WriteAllText(SaveFile + ".unreadable-" + stamp + "-2", "older");
+        // The names the store would choose at this moment, already taken.
+        File.WriteAllText(SaveFile + ".unreadable-20260314T150926Z", "older");
+        File.WriteAllText(SaveFile + ".unreadable-20260314T150926Z-2", "older");
         Assert.True(store.SaveLocal().IsOk());
-        Assert.Equal("older", File.ReadAllText(SaveFile + ".unreadable-" + stamp));
+        Assert.Equal("older", File.ReadAllText(SaveFile + ".unreadable-20260314T150926Z"));
+        Assert.Equal("older", File.ReadAllText(SaveFile + ".unreadable-20260314T150926Z-2"));
+        Assert.Equal(new byte[40], File.ReadAllBytes(SaveFile + ".unreadable-20260314T150926Z-3"));
         Assert.Equal(4, _dir.Names().Length);
-        Assert.Contains(_dir.Names(), n => File.ReadAllBytes(_dir.File(n)).SequenceEqual(new byte[40]));
+    }
+
+    [Fact]
+    public void The_kept_copy_is_named_after_the_clock_in_universal_time()
+    {
+        _clock.SetUtcNow(new DateTimeOffset(2027, 1, 2, 23, 59, 59, TimeSpan.FromHours(-5)));
+        File.WriteAllBytes(SaveFile, new byte[40]);
+        var store = Store();
+        store.RegisterPersistentStructure(new Wallet(1));
+        store.TryLoadOrCreateNew();
+        Assert.True(store.SaveLocal().IsOk());
+        Assert.Equal(new byte[40], File.ReadAllBytes(SaveFile + ".unreadable-20270103T045959Z"));
     }
 
     [Fact]
