@@ -46,6 +46,9 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             message => runtime.Log.Error(message));
         if (window is null) return 1;
 
+        var previousContext = SynchronizationContext.Current;
+        // The window's thread is the frame thread: start-up code and its awaits run in the frame loop.
+        runtime.AdoptCurrentThread();
         var input = new DesktopInput();
         // A source already installed (the autoplay driver, a test script) keeps the pointer.
         var ownsInput = runtime.Input.Source is null;
@@ -76,6 +79,7 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
                 audio.Dispose();
             }
             if (ownsInput && runtime.Input.Source == input) runtime.Input.Source = null;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
         }
         return 0;
     }
@@ -115,7 +119,6 @@ public sealed class DesktopHost(DesktopHostOptions? settings = null) : IGameHost
             runtime.Screen.Width = window.Width;
             runtime.Screen.Height = window.Height;
 
-            input.FrameTime = frameTime;
             BeginDrawing();
             runtime.Tick(paused ? 0f : frameTime);
             // The game may quit during this frame: then it is the last one, and its picture counts.

@@ -238,6 +238,27 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(new Vector2(42, 24), runtime.Input.PointerPosition);
     }
 
+    [WindowFact]
+    public void Start_up_code_awaited_in_setup_resumes_in_the_frame_loop_on_the_window_thread()
+    {
+        using var runtime = new Runtime();
+        var before = SynchronizationContext.Current;
+        var thread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+        var resumedInFrame = -1;
+        async Task StartUp()
+        {
+            await Task.Yield();
+            resumedOn = Environment.CurrentManagedThreadId;
+            resumedInFrame = runtime.Clock.FrameCount;
+        }
+        new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 })
+            .Run(runtime, new HostOptions { Width = 100, Height = 100, Frames = 3 }, _ => { var startUp = StartUp(); });
+        Assert.Equal(thread, resumedOn);
+        Assert.Equal(1, resumedInFrame);
+        Assert.Same(before, SynchronizationContext.Current);
+    }
+
     private sealed class QuitCounter : Behaviour
     {
         public int Quits { get; private set; }

@@ -32,9 +32,6 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>False while the window has no focus.</summary>
     public bool Focused { get; set; } = true;
 
-    /// <summary>Seconds of the frame being run, for the speed of the keys' drag.</summary>
-    public float FrameTime { get; set; }
-
     /// <summary>Reads the devices after a poll; cheap enough to call every millisecond.</summary>
     public void Collect()
     {
@@ -92,13 +89,12 @@ internal sealed class DesktopInput : IInputSource
             PadHold = _padA.Down,
             ScreenWidth = GetScreenWidth(),
             ScreenHeight = GetScreenHeight(),
-            FrameTime = FrameTime,
         };
     }
 
     public void Poll(InputState state)
     {
-        _mixer.Feed(_frame, state, Focused);
+        _mixer.Feed(_frame, state, Focused, state.FrameTime);
         state.FeedDeveloperKey(Focused && WasPressed(KeyboardKey.F1));
     }
 

@@ -35,5 +35,4 @@ internal readonly record struct DeviceSample
     public bool PadHold { get; init; }
     public int ScreenWidth { get; init; }
     public int ScreenHeight { get; init; }
-    public float FrameTime { get; init; }
 }

@@ -23,7 +23,8 @@ internal sealed class PointerMixer
     private bool _virtualHeld;
     private bool _touching;
 
-    public void Feed(in DeviceSample d, InputState state, bool focused)
+    /// <summary>Feeds one frame's devices; <paramref name="frameTime"/> is the engine's real seconds of the frame, the keys' drag pace.</summary>
+    public void Feed(in DeviceSample d, InputState state, bool focused, float frameTime)
     {
         if (!focused)
         {
@@ -65,7 +66,7 @@ internal sealed class PointerMixer
         var width = Math.Max(1, d.ScreenWidth);
         if (!_virtualHeld) _virtualFinger = new Vector2(width * 0.5f, Math.Max(1, d.ScreenHeight) * 0.75f);
         var direction = Math.Clamp((d.Right ? 1f : 0f) - (d.Left ? 1f : 0f) + pad, -1f, 1f);
-        var step = direction * KeyDragSpeed * width * Math.Clamp(d.FrameTime, 0f, 0.1f);
+        var step = direction * KeyDragSpeed * width * Math.Clamp(frameTime, 0f, 0.1f);
         _virtualFinger.X = Math.Clamp(_virtualFinger.X + step, 0, width);
         _virtualHeld = true;
         state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back, fromKeys: true);

@@ -189,7 +189,7 @@ public sealed class Runtime : IDisposable
         var delta = frameTime * clock.TimeScale;
         clock.Advance(frameTime, delta);
 
-        Input.Poll();
+        Input.Poll(frameTime);
         RunSystems(FramePhase.Input);
         Scenes.ProcessOperations();
         Resources.CompletePending();

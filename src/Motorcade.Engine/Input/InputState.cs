@@ -44,6 +44,13 @@ public sealed class InputState
     /// <summary>The developer key (F1 on a desktop) was pressed this frame; sources that have no such key leave it false.</summary>
     public bool DeveloperKeyPressed { get; private set; }
 
+    /// <summary>
+    /// Real seconds of the frame being run, as the runtime counts them (0 while the host pauses the game):
+    /// set before the source polls, so a source that moves something over time (the keys' finger) keeps
+    /// the engine's pace, not its own.
+    /// </summary>
+    public float FrameTime { get; private set; }
+
     public IInputSource? Source { get; set; }
 
     private bool _fedSincePoll;
@@ -89,8 +96,9 @@ public sealed class InputState
     /// frame (a test script, a driver) is this frame's; otherwise the pointer stays where it is and the
     /// press and release flags clear.
     /// </summary>
-    internal void Poll()
+    internal void Poll(float frameTime)
     {
+        FrameTime = frameTime;
         if (Source is { } source) source.Poll(this);
         else if (!_fedSincePoll) FeedEvents(PointerPosition, false, false, PointerHeld);
         _fedSincePoll = false;
