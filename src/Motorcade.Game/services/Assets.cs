@@ -18,7 +18,10 @@ public static class Assets
         return all.Count > 0 ? [.. all] : throw NotFound(path);
     }
 
-    /// <summary>Completes on the main thread with the asset, or null when it is missing or not a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// Completes on the main thread with the asset, or null when it is missing or not a <typeparamref name="T"/>;
+    /// a load that raises fails the task with "File {path} not found.", the load's error inside.
+    /// </summary>
     public static Task<T?> LoadAsync<T>(string path) where T : class
     {
         var done = new TaskCompletionSource<T?>();
@@ -27,9 +30,9 @@ public static class Assets
             var request = Store.LoadAsync<T>(path);
             Runtime.Current.StartRoutine(Await(request, path, done));
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            done.TrySetException(NotFound(path));
+            done.TrySetException(NotFound(path, e));
         }
         return done.Task;
     }
@@ -56,13 +59,19 @@ public static class Assets
     private static System.Collections.IEnumerator Await<T>(ResourceRequest<T> request, string path, TaskCompletionSource<T?> done) where T : class
     {
         yield return request;
+        // The request keeps what its load raised; the caller gets the loader's own error with it inside.
+        if (request.Error is { } error)
+        {
+            done.TrySetException(NotFound(path, error));
+            yield break;
+        }
         try
         {
             done.TrySetResult(request.Asset);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            done.TrySetException(NotFound(path));
+            done.TrySetException(NotFound(path, e));
         }
     }
 
@@ -81,4 +90,6 @@ public static class Assets
     }
 
     private static NullResourcesLoadException NotFound(string path) => new("File " + path + " not found.");
+
+    private static NullResourcesLoadException NotFound(string path, Exception cause) => new("File " + path + " not found.", path, cause);
 }

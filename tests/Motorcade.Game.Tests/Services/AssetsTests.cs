@@ -71,4 +71,21 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal("2", (await found)!.Text);
         Assert.Null(await missing);
     }
+
+    [Fact]
+    public async Task A_load_that_raises_fails_LoadAsync_and_CreateImmortalAsync_with_file_not_found_and_the_cause_inside()
+    {
+        _runtime.Resources.Register("Levels/Broken", () => throw new FormatException("Level9.json: cars: more than 2000"));
+        var load = Assets.LoadAsync<GameObject>("Levels/Broken");
+        var create = Assets.CreateImmortalAsync<GameObject>("Levels/Broken");
+        _runtime.Tick(0.016f);
+        _runtime.Tick(0.016f);
+
+        foreach (var task in new Task[] { load, create })
+        {
+            var error = await Assert.ThrowsAsync<NullResourcesLoadException>(() => task);
+            Assert.Equal("File Levels/Broken not found.", error.Message);
+            Assert.Equal("Level9.json: cars: more than 2000", Assert.IsType<FormatException>(error.InnerException).Message);
+        }
+    }
 }
