@@ -12,16 +12,17 @@ internal static class App
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    /// <summary>Runs the game; the only place that writes to the console.</summary>
+    /// <summary>The environment variable that replaces the time server ("off" for none).</summary>
     public const string TimeUrlVariable = "MOTORCADE_TIME_URL";
 
     /// <summary>
     /// Runs the game. <paramref name="netTime"/> is the web server the time rewards read their clock from
     /// (the executable passes the build setting; without it the game never asks the network), and
-    /// <c>MOTORCADE_TIME_URL</c> replaces it ("off" for none).
+    /// <c>MOTORCADE_TIME_URL</c> replaces it ("off" for none). <paramref name="resourcesFolder"/> holds the
+    /// shipped resources; by default the folder beside the executable.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken cancel = default,
-        Func<string, string?>? environment = null, Uri? netTime = null)
+        Func<string, string?>? environment = null, Uri? netTime = null, string? resourcesFolder = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var parsed = CommandLine.Parse(args);
@@ -64,7 +65,7 @@ internal static class App
         {
             Seed = options.Seed ?? 0,
             Log = log,
-            ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
+            ResourcesFolder = resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "resources"),
         });
         platform.Install(runtime);
         runtime.SetService(new NetTimeOptions { Endpoint = timeEndpoint });
@@ -85,7 +86,11 @@ internal static class App
                 AfterFrame = (_, seconds) => run.AfterFrame(seconds),
             });
             log.Info($"Motorcade stopped after {runtime.Clock.FrameCount} frames.");
-            if (run.Failure is not null) result = ExitFailed;
+            if (run.Failure is not null)
+            {
+                result = ExitFailed;
+                error.WriteLine($"motorcade: {run.Failure}");
+            }
         }
         catch (Exception e)
         {

@@ -20,6 +20,9 @@ internal static class GameStartup
         if (options.Seed is { } seed) SequenceBuilder.Seed(runtime, seed);
         if (options.Crowd is { } crowd) runtime.SetService(new StartCrowd(crowd));
         if (options.Screen is { } screen) StartScreens.OpenWhenReady(runtime, screen);
-        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0, idle: options.AutoplayIdle);
+        return new RunSupervisor(runtime, options.Autoplay, options.Levels, options.Seed ?? 0, idle: options.AutoplayIdle)
+        {
+            StopOnStartupError = options.Headless,
+        };
     }
 }

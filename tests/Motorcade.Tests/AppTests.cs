@@ -62,6 +62,36 @@ public sealed class AppTests : IDisposable
         Assert.StartsWith("motorcade: no display", error.ToString());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_start_up_that_fails_ends_at_once_with_one_line_and_exit_code_1(bool autoplay)
+    {
+        var resources = Path.Combine(_dataDir, "resources");
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "resources"), "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(resources, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "resources"), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.WriteAllText(Path.Combine(resources, "Levels", "Level1.json"), """{ "id": 1 }""");
+        var report = Path.Combine(_dataDir, "run.json");
+        string[] args = ["--headless", "--frames", "100000", "--data-dir", Path.Combine(_dataDir, "data"), "--report", report, .. autoplay ? ["--autoplay"] : Array.Empty<string>()];
+
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = App.Run(args, output, error, resourcesFolder: resources);
+
+        Assert.Equal(1, code);
+        var last = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.StartsWith("motorcade: start-up failed: ", last);
+        Assert.Contains("Levels/Level1.json: track is missing.", last);
+        Assert.DoesNotContain("stopped after 100000 frames", error.ToString());
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("error", json.RootElement.GetProperty("ending").GetString());
+        Assert.Contains("Levels/Level1.json: track is missing.", json.RootElement.GetProperty("error").GetString());
+    }
+
     private static (int Code, string Error) RunProcess(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };

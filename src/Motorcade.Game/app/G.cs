@@ -1,9 +1,11 @@
 using System.Collections;
 using game;
 using Motorcade.Engine;
+using Motorcade.Engine.Platform;
 using Motorcade.Engine.Resources;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Configs;
+using Motorcade.Game.Content.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Rules;
@@ -34,8 +36,11 @@ public sealed class G : Singleton<G>
     /// <summary>True once the first level has been created and the analytics hooks are attached.</summary>
     public bool IsStarted { get; private set; }
 
-    /// <summary>Set when a start-up step failed; start-up stops there.</summary>
+    /// <summary>Set when a start-up step failed; start-up stops there and the error is shown with a Quit button.</summary>
     public Exception? StartupError { get; private set; }
+
+    /// <summary>The start-up error and its causes in one line, as shown and logged.</summary>
+    public string? StartupErrorMessage { get; private set; }
 
     protected override void Start() => StartRoutine(StartUp());
 
@@ -164,11 +169,11 @@ public sealed class G : Singleton<G>
         yield return timeStep;
         if (Failed(timeStep)) yield break;
 
-        if (!Step(() =>
-            {
-                Game!.Init();
-                Game.CreateLevel();
-            })) yield break;
+        if (!Step(() => Game!.Init())) yield break;
+        // The first level is part of start-up: a level that cannot be built stops it here.
+        var firstLevel = Game!.CreateLevel();
+        yield return firstLevel;
+        if (Failed(firstLevel)) yield break;
         var last = StartRoutine(loader.Load(null, 1f));
         yield return last;
         if (!Failed(last)) loader.Close();
@@ -209,6 +214,20 @@ public sealed class G : Singleton<G>
     private void Fail(Exception e)
     {
         StartupError = e;
-        Log.Error("G: start-up stopped: " + e.Message);
+        StartupErrorMessage = Describe(e);
+        Log.Error("G: start-up stopped: " + StartupErrorMessage);
+        StartupErrorScreen.Show(StartupErrorMessage, Runtime?.GetService<PlatformServices>()?.LogFile?.Path, () => Runtime?.Quit());
     }
+
+    /// <summary>The error and what caused it, on one line: "File Levels/Level1 not found. (Level1.json: track is missing.)".</summary>
+    public static string Describe(Exception e)
+    {
+        var text = new System.Text.StringBuilder(Message(e));
+        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException) text.Append(" (").Append(Message(inner)).Append(')');
+        return text.ToString().ReplaceLineEndings(" ");
+    }
+
+    // An error made without a message says only "Exception of type … was thrown": its type says more.
+    private static string Message(Exception e) =>
+        string.IsNullOrWhiteSpace(e.Message) || e.Message.StartsWith("Exception of type ", StringComparison.Ordinal) ? e.GetType().Name : e.Message;
 }

@@ -42,10 +42,11 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         Sound.Play("bgr_menu");
     }
 
-    public void CreateLevel()
+    /// <summary>Builds the level of the player's progress; the routine ends with the error when it cannot be built.</summary>
+    public Routine CreateLevel()
     {
         IsPlaying = false;
-        StartRoutine(Session.LoadLevel(-1));
+        return StartRoutine(Session.LoadLevel(-1));
     }
 
     /// <summary>Drops the level in play and builds it again from its start; the progress stays as it is.</summary>

@@ -37,6 +37,9 @@ public sealed class RunSupervisor
 
     public AutoplayDriver? Driver { get; }
 
+    /// <summary>A failed start-up ends the run at once (headless: nobody could read the error or quit).</summary>
+    public bool StopOnStartupError { get; init; }
+
     /// <summary>Why the run was stopped early, when it was.</summary>
     public string? Failure { get; private set; }
 
@@ -82,15 +85,20 @@ public sealed class RunSupervisor
             return;
         }
         if (Recorder.InLevel && Crowd is { } crowd) Recorder.Crowd(crowd.Size);
-        if (Driver is null || _runtime.QuitRequested) return;
-        if (G.Instance?.StartupError is { } startup)
+        if (_runtime.QuitRequested) return;
+        if (Failure is null && G.Instance?.StartupError is not null)
         {
-            // Nothing will ever be played: say so now rather than after the stall time.
-            Failure = "start-up failed: " + startup.Message;
-            _runtime.Log.Error($"Autoplay stopped: {Failure}.");
-            _runtime.Quit();
+            // Nothing will ever be played: say so now rather than after the stall time. In a window the
+            // player reads the error and quits; a run nobody watches ends at once.
+            Failure = "start-up failed: " + G.Instance.StartupErrorMessage;
+            if (Driver is not null || StopOnStartupError)
+            {
+                _runtime.Log.Error($"Run stopped: {Failure}.");
+                _runtime.Quit();
+            }
             return;
         }
+        if (Driver is null || Failure is not null) return;
         _sinceResult += _runtime.Clock.UnscaledDeltaTime;
         if (_sinceResult < STALL_SECONDS) return;
         Failure = $"no level ended in {STALL_SECONDS:0} seconds of play";
@@ -101,8 +109,8 @@ public sealed class RunSupervisor
     /// <summary>The report of the run so far; <paramref name="error"/> when the run failed.</summary>
     public RunReport Report(Exception? error = null)
     {
-        var startup = G.Instance?.StartupError;
-        var failure = error?.Message ?? Failure ?? (startup is not null ? "start-up failed: " + startup.Message : null);
+        var startup = G.Instance?.StartupErrorMessage;
+        var failure = error?.Message ?? Failure ?? (startup is not null ? "start-up failed: " + startup : null);
         var ending = failure is not null ? "error" : Recorder.LimitReached ? "done" : "stopped";
         return Recorder.Report(ending, failure);
     }

@@ -76,4 +76,17 @@ public sealed class AutoplayFlowTests
         Assert.Equal("error", report.Ending);
         Assert.StartsWith("start-up failed", report.Error);
     }
+
+    [Fact]
+    public void A_first_level_that_cannot_be_built_ends_an_autoplay_run_at_once_naming_the_level()
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(2, 5).Select(i => Walled((uint)i))]);
+        var run = Run(game, new RunSupervisor(game.Runtime, autoplay: true, levels: 2), 60 * 30);
+
+        Assert.True(game.Runtime.QuitRequested, game.LogText);
+        var report = run.Report();
+        Assert.Equal("error", report.Ending);
+        Assert.StartsWith("start-up failed: ", report.Error);
+        Assert.Contains("Levels/Level1", report.Error);
+    }
 }

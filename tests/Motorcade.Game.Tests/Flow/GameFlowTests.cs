@@ -1,6 +1,8 @@
 using Motorcade.Engine.Platform;
 using Motorcade.Game.App;
+using Motorcade.Engine.UI;
 using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Rules;
 
@@ -49,6 +51,33 @@ public sealed class GameFlowTests
         {
             Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void A_first_level_that_cannot_be_read_stops_start_up_with_the_error_on_screen_and_a_quit_button()
+    {
+        using var game = new GameFlowFixture();
+        var levels = Path.Combine(game.Runtime.Resources.RootFolder!, LevelTemplates.FOLDER);
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Level1.json"), """{ "id": 1 }""");
+        LevelTemplates.Register<Level>(game.Runtime.Resources);
+
+        Assert.True(game.StepUntil(() => G.Instance?.StartupError is not null, 600), game.LogText);
+        Assert.False(game.Root.IsStarted);
+        Assert.Contains("Levels/Level1.json: track is missing.", game.Root.StartupErrorMessage);
+        Assert.Contains(game.Lines, l => l.Text.Contains("start-up stopped:", StringComparison.Ordinal));
+
+        // The window shows what failed, not an empty screen, and its one button quits.
+        game.Step(2);
+        var screen = game.Runtime.FindObjectsOfType<Canvas>().Single(c => c.GameObject.Name == "StartupErrorCanvas");
+        var texts = screen.GameObject.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
+        Assert.Contains(StartupErrorScreen.TITLE, texts);
+        Assert.Contains(texts, t => t.Contains("Levels/Level1.json: track is missing.", StringComparison.Ordinal));
+        var quit = Assert.Single(screen.GameObject.GetComponentsInChildren<Button>());
+        Assert.False(game.Runtime.QuitRequested);
+        game.Tap(((RectTransform)quit.Transform).ScreenRect.Center);
+        game.Step();
+        Assert.True(game.Runtime.QuitRequested);
     }
 
     [Fact]
