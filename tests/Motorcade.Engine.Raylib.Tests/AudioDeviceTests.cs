@@ -11,8 +11,8 @@ public sealed class AudioDeviceTests
     public void Clips_play_pause_and_stop_with_or_without_a_sound_device()
     {
         using var device = RaylibAudioDevice.Open();
-        var loop = SoundMaker.Make(SoundMaker.LevelMusic, 22050)!;
-        var shot = SoundMaker.Make("join_car", 22050)!;
+        var loop = Clip("loop", 6f, wrap: true);
+        var shot = Clip("shot", 0.3f, wrap: false);
 
         var music = device.Play(loop, 0.5f, 1f, loop: true, startTime: 3f);
         var first = device.Play(shot, 1f, 1.2f, loop: false, startTime: 0f);
@@ -33,6 +33,14 @@ public sealed class AudioDeviceTests
         device.Stop(new AudioVoice(12345));
         device.Update();
         Assert.InRange(device.PlayingVoices, 0, 2);
+    }
+
+    private static AudioClip Clip(string name, float seconds, bool wrap)
+    {
+        var buffer = new ClipBuffer(22050, seconds, wrap);
+        var play = new Instruments(buffer, 1);
+        for (var t = 0f; t < seconds; t += 0.25f) play.Pluck(t, 69, 0.5f);
+        return new AudioClip(name, buffer.Finish(0.7f), 22050);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Motorcade.Engine.Synthesis;
 /// A mono sample buffer being written. For loops, writes past the end wrap to the start, so a note
 /// ringing over the loop point sounds at the start of the next round and the loop has no seam.
 /// </summary>
-internal sealed class ClipBuffer(int sampleRate, float seconds, bool wrap)
+public sealed class ClipBuffer(int sampleRate, float seconds, bool wrap)
 {
     public int SampleRate { get; } = sampleRate;
 

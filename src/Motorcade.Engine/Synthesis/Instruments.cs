@@ -1,7 +1,8 @@
 namespace Motorcade.Engine.Synthesis;
 
 /// <summary>The synthesiser's voices, each writing one note or hit into a <see cref="ClipBuffer"/>. Times are in seconds.</summary>
-internal sealed class Instruments(ClipBuffer buffer, uint seed)
+/// <param name="seed">Seeds the noise of drums and whooshes, so a recipe gives the same samples every time.</param>
+public sealed class Instruments(ClipBuffer buffer, uint seed)
 {
     private Noise _noise = new(seed);
 

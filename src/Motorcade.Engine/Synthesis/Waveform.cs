@@ -1,7 +1,7 @@
 namespace Motorcade.Engine.Synthesis;
 
 /// <summary>Periodic waves of phase in cycles (any real number), amplitude −1…1.</summary>
-internal static class Waveform
+public static class Waveform
 {
     public static float Sine(double phase) => MathF.Sin((float)(Frac(phase) * Math.Tau));
 

@@ -1,7 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Engine.Audio;
 using Motorcade.Engine.Resources;
-using Motorcade.Engine.Synthesis;
 using Motorcade.Game.Services;
 
 namespace Motorcade.Game.Content.Audio;

@@ -1,6 +1,6 @@
 using Motorcade.Engine.Audio;
 
-namespace Motorcade.Engine.Synthesis;
+namespace Motorcade.Game.Content.Audio;
 
 /// <summary>
 /// Makes the game's sounds in code at start-up, so the game ships no recorded audio. Every call

@@ -1,4 +1,6 @@
-namespace Motorcade.Engine.Synthesis;
+using Motorcade.Engine.Synthesis;
+
+namespace Motorcade.Game.Content.Audio;
 
 /// <summary>The two music loops, written as bars of chords, drums, bass and melody. Both loop without a seam.</summary>
 internal static class MusicLoops

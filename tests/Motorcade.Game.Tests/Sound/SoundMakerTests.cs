@@ -1,6 +1,6 @@
-using Motorcade.Engine.Synthesis;
+using Motorcade.Game.Content.Audio;
 
-namespace Motorcade.Engine.Tests.Synthesis;
+namespace Motorcade.Game.Tests.Sound;
 
 public sealed class SoundMakerTests
 {

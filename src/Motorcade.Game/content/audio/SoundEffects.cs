@@ -1,4 +1,6 @@
-namespace Motorcade.Engine.Synthesis;
+using Motorcade.Engine.Synthesis;
+
+namespace Motorcade.Game.Content.Audio;
 
 /// <summary>The one-shot effects: short, bright and soft-edged.</summary>
 internal static class SoundEffects
