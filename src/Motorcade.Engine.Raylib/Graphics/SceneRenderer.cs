@@ -154,6 +154,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         var projection = camera.Orthographic
             ? RaylibMath.Orthographic(Math.Max(0.01f, camera.OrthographicSize), aspect, near, far)
             : RaylibMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), aspect, near, far);
+        // The lens shift moves the picture in clip space: two clip units span the whole view.
+        if (camera.LensShift != Vector2.Zero) projection *= Matrix4x4.CreateTranslation(2f * camera.LensShift.X, 2f * camera.LensShift.Y, 0f);
         var viewProjection = view * projection;
         var settings = scene.Settings;
         // A window camera may cover only part of the window (its normalised rectangle, origin bottom left).

@@ -29,6 +29,17 @@ public sealed class Camera : Behaviour
     /// <summary>Drawing order among cameras; lower first.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Moves the picture across the view without turning the camera, in viewport units (0.1 moves it a tenth
+    /// of the view up or right): the followed subject can sit in the part of the screen the interface leaves
+    /// free while the camera keeps its angle. Conversions and the renderer both honour it.
+    /// </summary>
+    public Vector2 LensShift
+    {
+        get;
+        set => field = float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : field;
+    }
+
     /// <summary>The render target this camera draws into; null draws to the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
@@ -69,14 +80,14 @@ public sealed class Camera : Behaviour
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var (halfWidth, halfHeight) = HalfExtents(local.Z);
-        return new Vector3(0.5f + local.X / (2f * halfWidth), 0.5f + local.Y / (2f * halfHeight), local.Z);
+        return new Vector3(0.5f + LensShift.X + local.X / (2f * halfWidth), 0.5f + LensShift.Y + local.Y / (2f * halfHeight), local.Z);
     }
 
     /// <summary>The world point at a viewport point whose z is the depth in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var (halfWidth, halfHeight) = HalfExtents(viewport.Z);
-        var local = new Vector3((viewport.X - 0.5f) * 2f * halfWidth, (viewport.Y - 0.5f) * 2f * halfHeight, viewport.Z);
+        var local = new Vector3((viewport.X - 0.5f - LensShift.X) * 2f * halfWidth, (viewport.Y - 0.5f - LensShift.Y) * 2f * halfHeight, viewport.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 

@@ -34,6 +34,13 @@ public sealed class Canvas : Behaviour
         set => _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _match;
     }
 
+    /// <summary>The smallest canvas, in canvas units, that <see cref="CanvasScaleMode.ShorterSide"/> may give: a layout made for it always fits. Zero sides set no limit.</summary>
+    public Vector2 MinimumSize
+    {
+        get;
+        set => field = float.IsFinite(value.X) && float.IsFinite(value.Y) ? Vector2.Max(value, Vector2.Zero) : field;
+    }
+
     /// <summary>Pixels per canvas unit. Computed in <see cref="CanvasScaleMode.ScaleWithScreenSize"/>; set it for a constant size.</summary>
     public float ScaleFactor
     {
@@ -147,6 +154,17 @@ public sealed class Canvas : Behaviour
             var logW = MathF.Log2(w / reference.X);
             var logH = MathF.Log2(h / reference.Y);
             _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match) * (Runtime?.GetService<UiSystem>()?.Scale ?? 1f);
+        }
+        else if (ScaleMode == CanvasScaleMode.ShorterSide)
+        {
+            var reference = ReferenceResolution;
+            var scale = MathF.Min(w, h) / MathF.Min(reference.X, reference.Y);
+            var minimum = MinimumSize;
+            if (minimum.X > 0f) scale = MathF.Min(scale, w / minimum.X);
+            if (minimum.Y > 0f) scale = MathF.Min(scale, h / minimum.Y);
+            // The player's interface size multiplies on top, past the minimum: a bigger interface is asked for.
+            scale *= Runtime?.GetService<UiSystem>()?.Scale ?? 1f;
+            if (scale > 0f && float.IsFinite(scale)) _scaleFactor = scale;
         }
         var size = new Vector2(w / _scaleFactor, h / _scaleFactor);
         if (rt.DrivingCanvas != this || rt.SizeDelta != size)

@@ -8,4 +8,11 @@ public enum CanvasScaleMode
 
     /// <summary>The reference resolution is scaled to the window, matching width or height by <see cref="Canvas.MatchWidthOrHeight"/>.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>
+    /// The screen's shorter side spans the reference's shorter side, so the interface keeps one size in a
+    /// portrait window, a landscape one and anything wider; <see cref="Canvas.MinimumSize"/> keeps a squat
+    /// window from scaling it past what fits.
+    /// </summary>
+    ShorterSide,
 }

@@ -129,6 +129,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
             follow.Init(PlayerGroup);
         }
         CameraManager.Activate(CameraTypeEnum.START);
+        CameraManager.Reframe();
 
         var finish = Assets.Create<GameObject>(FINISH_RESOURCE);
         finish.Transform.SetParent(Transform, true);

@@ -60,13 +60,19 @@ public sealed class CameraConstantWidth : Behaviour
         }
         // A phone is never wider than the design shape; a desktop window can be. Keeping the width there
         // would shrink the view ahead to a sliver, so wider windows keep the design's height instead.
-        var vertical = MathF.Max(CalcVerticalFov(_horizontalFov, aspect), _initialFov);
+        var vertical = MathF.Max(CalcVerticalFov(_horizontalFov, aspect), _initialFov) * LandscapeNarrowing(aspect);
         var fov = MathUtil.Lerp(vertical, _initialFov, WidthOrHeight);
         componentCamera.FieldOfView = fov;
         if (Transform.Parent is { } parent)
             foreach (var virtualCamera in parent.GameObject.GetComponentsInChildren<VirtualCamera>(true))
                 virtualCamera.FieldOfView = fov;
     }
+
+    /// <summary>
+    /// Wider than square, the design's full height would shrink the crowd to a strip of tiny cars across a
+    /// sea of grass; from square to 16:9 the view narrows to three quarters of that height and stays there.
+    /// </summary>
+    public static float LandscapeNarrowing(float aspect) => 1f - 0.25f * Math.Clamp((aspect - 1f) / (16f / 9f - 1f), 0f, 1f);
 
     private float CurrentAspect() => Runtime?.Screen.Aspect ?? _targetAspect;
 }

@@ -64,6 +64,7 @@ public sealed class CameraController : Behaviour
             camera.Orthographic = Main.Orthographic;
             camera.OrthographicSize = Main.OrthographicSize;
             camera.FieldOfView = Main.FieldOfView;
+            camera.LensShift = Main.LensShift;
         }
     }
 

@@ -35,6 +35,13 @@ public static class CameraManager
 
     public static Camera? Main => Current.Controller?.Main;
 
+    /// <summary>What the interface on screen takes at the top and the bottom; the window manager sets it every frame.</summary>
+    public static ScreenReserve Reserve
+    {
+        get => Current.Reserve;
+        set => Current.Reserve = value;
+    }
+
     /// <summary>Creates the rig, its feedbacks and the follow target; once per run at start-up.</summary>
     public static void Init()
     {
@@ -69,6 +76,9 @@ public static class CameraManager
             ?? throw new NullReferenceException("Camera feedbacks is null");
 
     public static void Activate(CameraTypeEnum type) => Current.Controller?.SetActive(type);
+
+    /// <summary>A new crowd: the framing takes its size and place at once instead of easing from the last one.</summary>
+    public static void Reframe() => Current.Controller?.GetComponent<CrowdFraming>()?.Restart();
 
     public static void SetTarget(Transform? target, bool reenable) => Current.Controller?.SetTarget(target, reenable);
 
@@ -119,6 +129,7 @@ public static class CameraManager
         public CameraController? Controller;
         public CameraFeedbacks? Feedbacks;
         public CameraFollowTarget? FollowTarget;
+        public ScreenReserve Reserve = ScreenReserve.None;
         public Action? CameraChanged;
         public Action? BlendEnded;
 

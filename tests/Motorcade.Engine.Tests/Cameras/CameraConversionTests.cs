@@ -110,4 +110,30 @@ public sealed class CameraConversionTests
         Assert.Equal(5f, hit.X, 3);
         Assert.Equal(10f, hit.Y, 3);
     }
+
+    // The shift moves the picture, not the camera: a point keeps its depth, lands shifted, and the way back
+    // and the pointer's ray still meet the same world point.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lens_shift_moves_the_picture_and_conversions_stay_inverse(bool orthographic)
+    {
+        var (runtime, camera) = Setup(orthographic);
+        using var _ = runtime;
+        var world = new Vector3(-2.5f, 3f, 12f);
+        var before = camera.WorldToViewportPoint(world);
+        camera.LensShift = new Vector2(0.05f, 0.2f);
+        var after = camera.WorldToViewportPoint(world);
+        Assert.Equal(before.X + 0.05f, after.X, 4);
+        Assert.Equal(before.Y + 0.2f, after.Y, 4);
+        Assert.Equal(before.Z, after.Z, 4);
+        var back = camera.ViewportToWorldPoint(after);
+        Assert.Equal(world.X, back.X, 3);
+        Assert.Equal(world.Y, back.Y, 3);
+        var ray = camera.ViewportPointToRay(new Vector2(after.X, after.Y));
+        var t = Vector3.Dot(world - ray.Origin, ray.Direction);
+        Assert.True(Vector3.Distance(ray.Origin + ray.Direction * t, world) < 1e-3f);
+        camera.LensShift = new Vector2(float.NaN, 0f);
+        Assert.Equal(new Vector2(0.05f, 0.2f), camera.LensShift);
+    }
 }

@@ -27,6 +27,26 @@ public sealed class LayoutTests
         Assert.Equal(ch, rig.Canvas.Size.Y, 2);
     }
 
+    // The shorter side keeps the interface's size either way round, and a squat window keeps at least 360×640 units.
+    [Theory]
+    [InlineData(540, 960, 1f, 540f, 960f)]
+    [InlineData(360, 640, 0.6667f, 540f, 960f)]
+    [InlineData(960, 540, 0.84375f, 1137.78f, 640f)]
+    [InlineData(1280, 720, 1.125f, 1137.78f, 640f)]
+    [InlineData(2560, 1080, 1.6875f, 1517.04f, 640f)]
+    [InlineData(640, 640, 1f, 640f, 640f)]
+    [InlineData(300, 1200, 0.5556f, 540f, 2160f)]
+    public void Shorter_side_mode_keeps_one_interface_size_in_every_shape(int w, int h, float scale, float cw, float ch)
+    {
+        using var rig = new UiRig(w, h);
+        rig.Canvas.ScaleMode = CanvasScaleMode.ShorterSide;
+        rig.Canvas.MinimumSize = new Vector2(360f, 640f);
+        rig.Frame();
+        Assert.Equal(scale, rig.Canvas.ScaleFactor, 3);
+        Assert.Equal(cw, rig.Canvas.Size.X, 1);
+        Assert.Equal(ch, rig.Canvas.Size.Y, 1);
+    }
+
     [Theory]
     [InlineData(0f, 2f)]   // match width: a 1080 wide window gives 2 pixels per unit
     [InlineData(1f, 1.5f)] // match height: a 1440 high window gives 1.5

@@ -98,7 +98,8 @@ public sealed class CameraSwitchTests
     }
 
     [Theory]
-    [InlineData(0f, 1.125f)]   // twice as wide as 9:16: a desktop window keeps the design's height instead
+    [InlineData(0f, 1.125f)]   // twice as wide as 9:16: a desktop window keeps the design's height instead, a little narrowed
+    [InlineData(0f, 1.7778f)]  // 16:9: narrowed to three quarters, so the cars keep their size on the screen
     [InlineData(0f, 0.28125f)] // twice as tall
     [InlineData(0f, 0.5625f)]  // the design shape itself
     [InlineData(1f, 1.125f)]
@@ -115,7 +116,10 @@ public sealed class CameraSwitchTests
         var designHorizontal = Horizontal(CameraRigTemplate.MAIN_FOV + 20f, 360f / 640f);
         if (widthOrHeight == 0f && fixture.Runtime.Screen.Aspect <= 360f / 640f + 1e-3f)
             Assert.Equal(designHorizontal, Horizontal(main.FieldOfView, fixture.Runtime.Screen.Aspect), 2);
+        else if (widthOrHeight == 0f)
+            Assert.Equal((CameraRigTemplate.MAIN_FOV + 20f) * CameraConstantWidth.LandscapeNarrowing(fixture.Runtime.Screen.Aspect), main.FieldOfView, 3);
         else Assert.Equal(CameraRigTemplate.MAIN_FOV + 20f, main.FieldOfView, 3);
+        if (fixture.Runtime.Screen.Aspect > 1.7f) Assert.Equal(45f, main.FieldOfView, 1);
         Assert.All(rig._cameras, c => Assert.Equal(main.FieldOfView, c.camera!.FieldOfView, 3));
     }
 

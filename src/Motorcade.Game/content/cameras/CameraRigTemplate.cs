@@ -29,6 +29,7 @@ public static class CameraRigTemplate
     public static void Build(GameObject root)
     {
         var controller = root.AddComponent<CameraController>();
+        root.AddComponent<CrowdFraming>();
 
         var main = Child(root, "Main Camera");
         main.Tag = "MainCamera";

@@ -32,6 +32,7 @@ public static class CoinsCounterWindowTemplate
             ?? throw new InvalidOperationException("The coin camera template is missing.");
         window._coinsCount = count;
         window._coinCounter = icon;
+        window._keepClear = [pill.RectTransform];
         return window;
     }
 }

@@ -23,11 +23,12 @@ public static class MainWindowTemplate
         progress.RectTransform.Stretch(10, 6, 10, 6);
 
         var play = HudStyle.BigButton(root, "PlayButton", new Vector2(300f, 120f), HudStyle.Go, HudStyle.GoLip, "PLAY", 60f);
-        HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 190f));
+        // Low enough to stay below the player's car in a landscape window as in a portrait one.
+        HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 104f));
         play.Transform.Find("Text")?.GameObject.AddComponent<LocalizedText>().Term = "Play";
         var hint = HudStyle.Label(root, "PlayHint", new Vector2(420f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
         hint.GameObject.AddComponent<LocalizedText>().Term = "Touch to start";
-        HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 130f));
+        HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 48f));
 
         var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
         var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);
@@ -36,13 +37,16 @@ public static class MainWindowTemplate
         window._shopButton = shop;
         window._settingsButton = settings;
         window._progress = progress;
+        // The room above the play button is kept for what the player takes into the level.
+        window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform];
         return window;
     }
 
     private static Button CornerButton(RectTransform root, string name, Sprite icon, float side)
     {
         var button = UiFactory.CreateButton(name, root, new Vector2(96f, 96f), null, WindowSprites.Rounded, HudStyle.PillColor);
-        HudStyle.At((RectTransform)button.Transform, side, 1f, new Vector2(side < 0.5f ? 24f : -24f, -24f));
+        // Under the coin counter's row, which the main window shares with the driving screens.
+        HudStyle.At((RectTransform)button.Transform, side, 1f, new Vector2(side < 0.5f ? 24f : -24f, -112f));
         HudStyle.Icon(button.Transform, "Icon", icon, 72f);
         return button;
     }

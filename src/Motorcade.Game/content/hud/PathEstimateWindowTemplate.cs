@@ -48,6 +48,7 @@ public static class PathEstimateWindowTemplate
         window._fillingImage = fill;
         window._pauseButton = pause;
         window._text = number;
+        window._keepClear = [bar, (RectTransform)pause.Transform];
         return window;
     }
 }

@@ -13,6 +13,9 @@ public static class WindowStyle
 {
     public static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
+    /// <summary>Every window's layout fits a canvas this small: a landscape window gets at least this much height.</summary>
+    public static readonly Vector2 MinimumCanvas = new(360f, 640f);
+
     public static readonly Color PanelColor = Color.FromBytes(0x22, 0x2c, 0x4a);
     public static readonly Color PanelShadowColor = Color.FromBytes(0x05, 0x08, 0x14, 0x90);
     public static readonly Color TitleColor = Color.FromBytes(0xff, 0xd2, 0x4d);

@@ -15,6 +15,9 @@ public static class WindowsManagerTemplate
     {
         var canvas = UiFactory.CreateCanvas("Windows", template: true);
         canvas.ReferenceResolution = WindowStyle.ReferenceResolution;
+        // One size for the interface whichever way the window is held, and never too big for a squat one.
+        canvas.ScaleMode = CanvasScaleMode.ShorterSide;
+        canvas.MinimumSize = WindowStyle.MinimumCanvas;
         var container = UiFactory.CreateStretched("Container", canvas.Transform);
 
         var image = UiFactory.CreateImage("Background", container, default, color: WindowStyle.DimColor);

@@ -27,6 +27,7 @@ public sealed class ChangeUnitsCountPanel : Behaviour
     private Vector3 _initedWorldPosition;
     private Vector2 _initedViewportPosition;
     private float _currentLifeTime;
+    private float _maxRise = float.PositiveInfinity;
     private RectTransform? _rect;
 
     public Text Label => _text;
@@ -50,12 +51,22 @@ public sealed class ChangeUnitsCountPanel : Behaviour
         _initedWorldPosition = worldPosition + new Vector3(0f, 2f, 0f);
         _initedViewportPosition = ToCanvas(_initedWorldPosition);
         ((RectTransform)Transform).AnchoredPosition = _initedViewportPosition;
+        _maxRise = MaxRise();
+    }
+
+    // The number rises no further than the bar along the top: in a squat window the full rise would end on it.
+    private float MaxRise()
+    {
+        if (((RectTransform)Transform).RootCanvas is not { } canvas) return float.PositiveInfinity;
+        var reserve = CameraManager.Reserve;
+        var ceiling = canvas.Size.Y * 0.5f - reserve.Top - _text.RectTransform.Rect.Height * 0.5f;
+        return MathF.Max(0f, ceiling - _initedViewportPosition.Y);
     }
 
     protected override void LateUpdate()
     {
         var progress = _lifeTime > 0f ? Math.Clamp(_currentLifeTime / _lifeTime, 0f, 1f) : 1f;
-        var offset = _startSpeed + (_finishSpeed - _startSpeed) * EasingFunction.Evaluate(_speedCurve, progress);
+        var offset = MathF.Min(_maxRise, _startSpeed + (_finishSpeed - _startSpeed) * EasingFunction.Evaluate(_speedCurve, progress));
         (_rect ?? (RectTransform)Transform).AnchoredPosition = _initedViewportPosition + new Vector2(0f, offset);
         _currentLifeTime += Time.DeltaTime;
         if (_currentLifeTime > _lifeTime) Destroy(GameObject);

@@ -50,6 +50,8 @@ public sealed partial class MainWindow : Window
     protected override void OnShowed()
     {
         ShowProgress();
+        // The coins the player has to spend, before the level as during it.
+        Manager?.ShowWindow<CoinsCounterWindow>();
         // The settings window may change the language while this window stays up beneath it.
         if (Runtime is { } runtime)
         {

@@ -41,6 +41,12 @@ public partial class Window : Behaviour, IAnimationEventReceiver
     // Re-firing the close clip while it runs would snap the window back and slide it out again.
     private bool _hidePending;
 
+    /// <summary>Parts of the window the crowd is filmed clear of (a bar along the top, buttons and hints along the bottom).</summary>
+    internal RectTransform[] _keepClear = [];
+
+    /// <summary>The parts of this window the camera keeps the crowd clear of while they are active.</summary>
+    public IReadOnlyList<RectTransform> KeepClear => _keepClear;
+
     /// <summary>The manager that created the window; its object runs the close routine.</summary>
     internal WindowsController? Manager { get; set; }
 

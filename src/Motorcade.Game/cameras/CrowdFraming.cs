@@ -1,0 +1,159 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.Cameras;
+using Motorcade.Game.Vehicles;
+
+namespace Motorcade.Game.Cameras;
+
+/// <summary>
+/// Keeps the crowd, not the road around it, in the picture and in the part of the screen the interface
+/// leaves free. The driving views move in closer while the crowd is a handful of cars and back out as it
+/// grows long, so that a car stays a readable size at the start of a level and a big crowd still fits;
+/// the picture slides up or down (a lens shift, the camera keeps its angle) so that the crowd sits in the
+/// free band as it sits in the reference screen's, and never under the bar at the top or the buttons and
+/// hints at the bottom. The views' authored offsets are their framing for a crowd of about twenty.
+/// </summary>
+public sealed class CrowdFraming : Behaviour
+{
+    /// <summary>Nearest and furthest the views come, as a share of their authored distance.</summary>
+    public float _minZoom = 0.5f;
+    public float _maxZoom = 1.5f;
+
+    /// <summary>Crowd length (front car to the last, world units) that the authored distance frames.</summary>
+    public float _referenceLength = 9f;
+
+    /// <summary>Length added to the crowd's own, so that a single car keeps some road around it.</summary>
+    public float _margin = 5f;
+
+    /// <summary>How quickly the views follow a change of the crowd's length, per second.</summary>
+    public float _rate = 1.5f;
+
+    /// <summary>How quickly the picture slides to a new place in the band, per second.</summary>
+    public float _shiftRate = 4f;
+
+    /// <summary>Road kept between the crowd's outer cars and the band's edges, as a share of the view's height.</summary>
+    public float _edgeMargin = 0.02f;
+
+    /// <summary>
+    /// Furthest a thin band pulls the views back beyond the crowd's own framing: the band shows a little more
+    /// road and the cars keep most of their size.
+    /// </summary>
+    public float _maxBandPullBack = 1.15f;
+
+    // Half a car's length: a ball this big round a car's point covers its body from any side.
+    private const float CarReach = 0.85f;
+
+    private readonly List<(VirtualCamera Camera, Vector3 Offset)> _views = [];
+    private bool _hasZoom;
+    private bool _hasShift;
+
+    /// <summary>The share of their authored distance the driving views keep now.</summary>
+    public float Zoom { get; private set; } = 1f;
+
+    /// <summary>The vertical lens shift given to the main camera now (viewport heights).</summary>
+    public float Shift { get; private set; }
+
+    protected override void Start()
+    {
+        if (GetComponent<CameraController>() is not { } controller) return;
+        foreach (var item in controller._cameras)
+            if (item.camera is { } camera && item.type is CameraTypeEnum.SLOW or CameraTypeEnum.FAST) _views.Add((camera, camera.FollowOffset));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (CameraManager.FollowTarget?.Group is not { IsDestroyed: false } group || group.VehicleCount == 0) return;
+        var reserve = CameraManager.Reserve;
+        var target = TargetZoom(CrowdLength(group.Transform.Position, group.PathForward, group.Vehicles)) * BandPullBack(reserve);
+        // A new crowd starts at its own framing; afterwards the views ease towards it.
+        Zoom = _hasZoom ? Zoom + (target - Zoom) * (1f - MathF.Exp(-_rate * Time.DeltaTime)) : target;
+        _hasZoom = true;
+        foreach (var (camera, offset) in _views) camera.FollowOffset = offset * Zoom;
+
+        if (CameraManager.Main is not { IsDestroyed: false } main) return;
+        var natural = main.WorldToViewportPoint(group.Transform.Position).Y - main.LensShift.Y;
+        var spread = CrowdSpread(main, group.Vehicles);
+        var wanted = spread is { } s ? ShiftFor(reserve, natural, s.Low - main.LensShift.Y, s.High - main.LensShift.Y, _edgeMargin) : 0f;
+        Shift = _hasShift ? Shift + (wanted - Shift) * (1f - MathF.Exp(-_shiftRate * Time.DeltaTime)) : wanted;
+        _hasShift = true;
+        main.LensShift = new Vector2(0f, Shift);
+    }
+
+    /// <summary>The share of the authored distance that frames a crowd this long.</summary>
+    public float TargetZoom(float crowdLength) =>
+        Math.Clamp((crowdLength + _margin) / (_referenceLength + _margin), _minZoom, _maxZoom);
+
+    /// <summary>How much further back a band thinner than the reference screen's pulls the views.</summary>
+    public float BandPullBack(ScreenReserve reserve)
+    {
+        var (low, high) = reserve.Band;
+        var (refLow, refHigh) = reserve.ReferenceBand;
+        var share = refHigh > refLow ? (high - low) / (refHigh - refLow) : 1f;
+        // Half the thinning goes to seeing more, half to smaller cars: the square root splits it.
+        return share >= 1f ? 1f : Math.Min(_maxBandPullBack, 1f / MathF.Sqrt(MathF.Max(share, 0.01f)));
+    }
+
+    /// <summary>
+    /// The lens shift that puts the crowd's point as far up the free band as it sits in the reference
+    /// screen's band, then keeps its cars (from <paramref name="low"/> to <paramref name="high"/>, unshifted
+    /// viewport heights) inside the band; the top edge wins, since the bar there covers the road ahead.
+    /// </summary>
+    public static float ShiftFor(ScreenReserve reserve, float natural, float low, float high, float margin)
+    {
+        var (bandLow, bandHigh) = reserve.Band;
+        var (refLow, refHigh) = reserve.ReferenceBand;
+        var along = refHigh > refLow ? (natural - refLow) / (refHigh - refLow) : 0.5f;
+        var shift = bandLow + along * (bandHigh - bandLow) - natural;
+        if (low + shift < bandLow + margin) shift = bandLow + margin - low;
+        if (high + shift > bandHigh - margin) shift = bandHigh - margin - high;
+        return shift;
+    }
+
+    /// <summary>The lowest and highest viewport heights the crowd's cars cover, unshifted; none when no car is in front of the camera.</summary>
+    public static (float Low, float High)? CrowdSpread(Camera camera, IReadOnlyList<Vehicle> cars)
+    {
+        var low = float.PositiveInfinity;
+        var high = float.NegativeInfinity;
+        foreach (var car in cars)
+        {
+            if (car.IsDestroyed) continue;
+            var radius = CarReach;
+            var centre = car.Transform.Position;
+            Reach(camera, centre - Vector3.UnitY * 0.2f * radius, radius, ref low, ref high);
+            Reach(camera, centre + Vector3.UnitY * radius, radius, ref low, ref high);
+        }
+        return low <= high ? (low, high) : null;
+    }
+
+    // A ball of the car's radius round a point: its height on the screen, seen from the camera.
+    private static void Reach(Camera camera, Vector3 point, float radius, ref float low, ref float high)
+    {
+        var v = camera.WorldToViewportPoint(point);
+        if (v.Z <= camera.NearClipPlane) return;
+        var half = ViewHalfHeight(camera, v.Z);
+        var reach = half > 0f ? radius / (2f * half) : 0f;
+        low = MathF.Min(low, v.Y - reach);
+        high = MathF.Max(high, v.Y + reach);
+    }
+
+    private static float ViewHalfHeight(Camera camera, float depth) =>
+        camera.Orthographic ? camera.OrthographicSize : depth * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 360f);
+
+    /// <summary>How far behind the crowd's point its last car is, along the way it drives.</summary>
+    public static float CrowdLength<T>(Vector3 front, Vector3 forward, IReadOnlyList<T> cars) where T : Component
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-8f) return 0f;
+        flat = Vector3.Normalize(flat);
+        var length = 0f;
+        for (var i = 0; i < cars.Count; i++) length = MathF.Max(length, Vector3.Dot(front - cars[i].Transform.Position, flat));
+        return length;
+    }
+
+    /// <summary>A new level: the next crowd is framed at once.</summary>
+    public void Restart()
+    {
+        _hasZoom = false;
+        _hasShift = false;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Motorcade.Engine;
+using Motorcade.Engine.UI;
+using Motorcade.Game.App;
+using Motorcade.Game.Cameras;
+using Motorcade.Game.UI.Windows;
+
+namespace Motorcade.Game.Tests.Flow;
+
+/// <summary>
+/// The crowd is filmed in the part of the screen the interface leaves free, in a portrait window as in a
+/// landscape one: its cars' screen bounds never meet the play button, the bar along the top or the
+/// steering hint along the bottom.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    // The body of a car, a little generous: 0.9 wide, 1.6 long, under a metre high.
+    private const float CarHalfWidth = 0.5f;
+    private const float CarHalfLength = 0.85f;
+    private const float CarHeight = 0.9f;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    [InlineData(2560, 1080)]
+    public void The_crowd_stays_clear_of_the_interface_before_and_during_a_level(int width, int height)
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(id => GameFlowFixture.Straight((uint)id, 900f))]);
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var windows = game.Root.Windows!;
+        Assert.True(game.StepUntil(() => windows.IsWindowVisible<MainWindow>() && windows.IsWindowVisible<CoinsCounterWindow>()));
+        game.Step(90);
+
+        var main = windows.GetWindow<MainWindow>()!;
+        var crowd = CrowdScreenRect(loop.Session.Level!);
+        var screen = new Rect(0, 0, width, height);
+        Assert.True(screen.Contains(crowd.Min) && screen.Contains(crowd.Max), $"crowd {crowd} off the screen");
+        // The car keeps a readable size, not a speck in a big window.
+        Assert.True(crowd.Width > Math.Min(width, height) * 0.07f, $"crowd {crowd} is tiny on a {width}x{height} screen");
+        AssertClear(crowd, ("play button", Part(main, "PlayButtonRoot")), ("play hint", Part(main, "PlayHint")),
+            ("level badge", Part(main, "LevelBadge")), ("coins", Part(windows.GetWindow<CoinsCounterWindow>()!, "CoinsPill")));
+
+        loop.LaunchLevel();
+        var tutorial = windows.GetOrCreateWindow<TutorialWindow>()!;
+        // Left alone, the steering hint comes up after a few seconds; the picture then makes room for it.
+        Assert.True(game.StepUntil(() => tutorial.View.ActiveInHierarchy, 60 * 8));
+        game.Step(90);
+        var bar = windows.GetWindow<PathEstimateWindow>()!;
+        crowd = CrowdScreenRect(loop.Session.Level!);
+        AssertClear(crowd, ("steering hint", (RectTransform)tutorial.View.Transform), ("progress bar", Part(bar, "Bar")),
+            ("pause button", Part(bar, "PauseButton")), ("coins", Part(windows.GetWindow<CoinsCounterWindow>()!, "CoinsPill")));
+        Assert.True(crowd.Width > Math.Min(width, height) * 0.07f, $"crowd {crowd} is tiny on a {width}x{height} screen");
+    }
+
+    [Theory]
+    // Reference screen: no shift wherever the crowd sits.
+    [InlineData(100f, 150f, 960f, 0.45f, 0.35f, 0.5f, 0f)]
+    // Squat screen, same interface: the crowd keeps its place along the thinner band.
+    [InlineData(100f, 150f, 640f, 0.45f, 0.43f, 0.47f, -0.0088f)]
+    // A crowd reaching under the bottom buttons is lifted clear of them.
+    [InlineData(230f, 210f, 640f, 0.42f, 0.30f, 0.45f, 0.0794f)]
+    public void The_shift_keeps_the_crowds_place_in_the_free_band(float bottom, float top, float height, float natural, float low, float high, float expected)
+    {
+        var reserve = new ScreenReserve(bottom, top, height, 960f);
+        var shift = CrowdFraming.ShiftFor(reserve, natural, low, high, 0.02f);
+        Assert.Equal(expected, shift, 3);
+        var (bandLow, bandHigh) = reserve.Band;
+        Assert.InRange(low + shift, bandLow, bandHigh);
+        Assert.InRange(high + shift, bandLow, bandHigh);
+    }
+
+    private static RectTransform Part(Window window, string name) =>
+        FindDeep(window.Transform, name) as RectTransform ?? throw new InvalidOperationException($"{window.Name} has no {name}.");
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        if (root.GameObject.Name == name) return root;
+        foreach (var child in root.Children)
+            if (FindDeep(child, name) is { } found) return found;
+        return null;
+    }
+
+    private static void AssertClear(Rect crowd, params (string Name, RectTransform Part)[] parts)
+    {
+        foreach (var (name, part) in parts)
+        {
+            Assert.True(part.GameObject.ActiveInHierarchy, $"{name} is not on screen");
+            var rect = part.ScreenRect;
+            Assert.False(rect.Overlaps(crowd), $"the crowd {crowd} runs under the {name} {rect}");
+        }
+    }
+
+    /// <summary>Every car of the player's crowd as the box its body fills, projected by the main camera: its bounds on the screen.</summary>
+    private static Rect CrowdScreenRect(Level level)
+    {
+        var camera = CameraManager.Main ?? throw new InvalidOperationException("No main camera.");
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var car in level.PlayerGroup!.Vehicles)
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var offset = new Vector3((corner & 1) == 0 ? -CarHalfWidth : CarHalfWidth, (corner & 2) == 0 ? 0f : CarHeight, (corner & 4) == 0 ? -CarHalfLength : CarHalfLength);
+                var p = camera.WorldToScreenPoint(car.Transform.Position + Vector3.Transform(offset, car.Transform.Rotation));
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    }
+}
