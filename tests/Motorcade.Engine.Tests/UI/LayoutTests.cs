@@ -41,10 +41,24 @@ public sealed class LayoutTests
         using var rig = new UiRig(w, h);
         rig.Canvas.ScaleMode = CanvasScaleMode.ShorterSide;
         rig.Canvas.MinimumSize = new Vector2(360f, 640f);
-        rig.Frame();
+        rig.Step();
         Assert.Equal(scale, rig.Canvas.ScaleFactor, 3);
         Assert.Equal(cw, rig.Canvas.Size.X, 1);
         Assert.Equal(ch, rig.Canvas.Size.Y, 1);
+    }
+
+    // The player's interface size multiplies on top of the shorter side, past the squat window's minimum.
+    [Theory]
+    [InlineData(540, 960, 1.25f)]
+    [InlineData(1280, 720, 1.40625f)]
+    public void Shorter_side_mode_takes_the_players_interface_size_on_top(int w, int h, float scale)
+    {
+        using var rig = new UiRig(w, h);
+        rig.Canvas.ScaleMode = CanvasScaleMode.ShorterSide;
+        rig.Canvas.MinimumSize = new Vector2(360f, 640f);
+        UiSystem.For(rig.Runtime).Scale = 1.25f;
+        rig.Step();
+        Assert.Equal(scale, rig.Canvas.ScaleFactor, 3);
     }
 
     [Theory]
