@@ -18,8 +18,8 @@ public sealed class WindowTests : IDisposable
     {
         RenderScene.For(runtime).Settings.FogEnabled = false;
         var floor = new GameObject("Floor");
-        floor.AddComponent<MeshRenderer>().Mesh = GroundMeshBuilder.Build(new Vector2(-30, -30), new Vector2(30, 30), 0f,
-            light: new Vector4(0.5f, 0.5f, 0.5f, 1f), dark: new Vector4(0.5f, 0.5f, 0.5f, 1f));
+        floor.Transform.LocalScale = new Vector3(60, 1, 60);
+        floor.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Quad(new Vector4(0.5f, 0.5f, 0.5f, 1f));
 
         var box = new GameObject("Box");
         var renderer = box.AddComponent<MeshRenderer>();

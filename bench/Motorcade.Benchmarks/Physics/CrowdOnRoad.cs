@@ -1,7 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
-using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 
 namespace Motorcade.Benchmarks.Physics;
 

@@ -144,30 +144,6 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void The_road_builder_s_collider_surface_holds_cars_and_answers_ground_rays()
-    {
-        using var scene = new PhysicsScene();
-        var positions = new List<Vector3>();
-        var rights = new List<Vector3>();
-        for (var z = 0f; z <= 60f; z += 2f)
-        {
-            positions.Add(new Vector3(MathF.Sin(z * 0.05f) * 3f, z * 0.1f, z));
-            rights.Add(Vector3.UnitX);
-        }
-        var road = Motorcade.Engine.Rendering.Builders.RoadMeshBuilder.Build(positions, rights, 8f);
-        new GameObject("road").AddComponent<MeshCollider>().SetMesh(road.ColliderVertices, road.ColliderIndices);
-
-        var start = positions[10] + new Vector3(0.3f, 2f, 0.3f);
-        Assert.True(scene.World.Raycast(start, -Vector3.UnitY, out var hit));
-        Assert.True(hit.Normal.Y > 0.9f, $"normal {hit.Normal}");
-
-        var ball = scene.Ball(start);
-        ball.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezePositionX;
-        scene.Step(100);
-        Assert.InRange(ball.Transform.Position.Y, hit.Point.Y + 0.4f, hit.Point.Y + 0.56f);
-    }
-
-    [Fact]
     public void A_bad_mesh_is_refused_with_a_clear_message()
     {
         using var scene = new PhysicsScene();

@@ -1,88 +1,50 @@
 using System.Numerics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Testing;
 
 namespace Motorcade.Engine.Tests.Rendering;
 
 public sealed class MeshBuilderTests
 {
-    public static TheoryData<string> Shapes => ["car", "box", "cylinder", "coin", "tyre", "quad", "tree", "bush", "rock", "ground"];
+    public static TheoryData<string> Shapes => ["box", "cylinder", "quad", "profile", "cone"];
 
-    private static Mesh Make(string shape) => shape switch
+    private static Mesh Make(string shape)
     {
-        "car" => CarMeshBuilder.Build(),
-        "box" => PrimitiveMeshes.Box(new Vector3(2, 1, 3)),
-        "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 2f),
-        "coin" => PrimitiveMeshes.Coin(),
-        "tyre" => PrimitiveMeshes.Tyre(),
-        "quad" => PrimitiveMeshes.Quad(),
-        "tree" => SceneryMeshBuilder.Tree(),
-        "bush" => SceneryMeshBuilder.Bush(),
-        "rock" => SceneryMeshBuilder.Rock(),
-        "ground" => GroundMeshBuilder.Build(new Vector2(-20, -20), new Vector2(20, 30), 0f),
-        _ => throw new ArgumentException(shape),
-    };
+        switch (shape)
+        {
+            case "box": return PrimitiveMeshes.Box(new Vector3(2, 1, 3));
+            case "cylinder": return PrimitiveMeshes.Cylinder(0.5f, 2f);
+            case "quad": return PrimitiveMeshes.Quad();
+            case "profile":
+            {
+                var b = new MeshBuilder();
+                ReadOnlySpan<Vector2> wedge = [new(-1f, 0f), new(1f, 0f), new(1f, 0.4f), new(-0.6f, 0.8f)];
+                b.AddProfile(wedge, -0.5f, 0.5f, Vector4.One);
+                return b.ToMesh("Wedge");
+            }
+            case "cone":
+            {
+                var b = new MeshBuilder();
+                b.AddCone(Vector3.Zero, new Vector3(0, 2, 0), 1f, 7, Vector4.One);
+                return b.ToMesh("Cone");
+            }
+            default: throw new ArgumentException(shape);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_winds_counter_clockwise_towards_its_normals(string shape)
-    {
-        var mesh = Make(shape);
-        Assert.True(mesh.TriangleCount > 0);
-        for (var s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var idx = mesh.GetIndices(s);
-            for (var t = 0; t < idx.Length; t += 3)
-            {
-                var a = mesh.Positions[idx[t]];
-                var face = Vector3.Cross(mesh.Positions[idx[t + 1]] - a, mesh.Positions[idx[t + 2]] - a);
-                Assert.True(face.Length() > 1e-7f, $"{shape}: degenerate triangle {t / 3}");
-                for (var k = 0; k < 3; k++)
-                {
-                    var n = mesh.Normals[idx[t + k]];
-                    Assert.InRange(n.Length(), 0.999f, 1.001f);
-                    Assert.True(Vector3.Dot(face, n) > 0, $"{shape}: triangle {t / 3} of submesh {s} faces away from its normal");
-                }
-            }
-        }
-    }
+    public void Every_triangle_winds_counter_clockwise_towards_its_normals(string shape) =>
+        Assert.Empty(MeshChecks.WindingFaults(Make(shape)));
 
     [Theory]
     [InlineData("box")]
     [InlineData("cylinder")]
-    [InlineData("coin")]
-    public void Closed_convex_solids_face_outwards(string shape)
-    {
-        var mesh = Make(shape);
-        var center = mesh.Bounds.Center;
-        var idx = mesh.GetIndices(0);
-        for (var t = 0; t < idx.Length; t += 3)
-        {
-            var a = mesh.Positions[idx[t]];
-            var b = mesh.Positions[idx[t + 1]];
-            var c = mesh.Positions[idx[t + 2]];
-            var face = Vector3.Cross(b - a, c - a);
-            Assert.True(Vector3.Dot(face, (a + b + c) / 3 - center) > 0, $"{shape}: triangle {t / 3} faces inwards");
-        }
-    }
-
-    [Fact]
-    public void Car_is_low_poly_with_paint_glass_and_trim_slots()
-    {
-        var car = CarMeshBuilder.Build();
-        Assert.InRange(car.TriangleCount, 80, 120);
-        Assert.Equal(3, car.SubMeshCount);
-        Assert.NotEmpty(car.GetIndices(CarMeshBuilder.BodySlot));
-        Assert.NotEmpty(car.GetIndices(CarMeshBuilder.GlassSlot));
-        Assert.NotEmpty(car.GetIndices(CarMeshBuilder.TrimSlot));
-        // Standing on the ground, facing +z, about 1 × 2.
-        Assert.InRange(car.Bounds.Min.Y, -0.01f, 0.01f);
-        Assert.InRange(car.Bounds.Size.Z, 1.9f, 2.1f);
-        Assert.InRange(car.Bounds.Size.X, 0.95f, 1.1f);
-        // The windscreen (glass) leans back towards the rear: its normal points forward and up.
-        var glass = car.GetIndices(CarMeshBuilder.GlassSlot);
-        Assert.Contains(glass, i => car.Normals[i].Z > 0.3f && car.Normals[i].Y > 0.3f);
-    }
+    [InlineData("profile")]
+    [InlineData("cone")]
+    public void Closed_convex_solids_face_outwards(string shape) =>
+        Assert.Empty(MeshChecks.InwardFaces(Make(shape)));
 
     [Fact]
     public void Mesh_rejects_indices_outside_its_vertices_and_drops_them_when_vertices_shrink()
@@ -98,10 +60,35 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void A_huge_field_stays_within_one_gpu_mesh()
+    public void A_long_strip_splits_into_gpu_parts_without_losing_triangles()
     {
-        var ground = GroundMeshBuilder.Build(new Vector2(-5000, -5000), new Vector2(5000, 5000), 0f, tileSize: 1f);
-        Assert.InRange(ground.VertexCount, 4, MeshPartitioner.MaxVertices);
-        Assert.Equal(new Vector3(10000, 0, 10000), ground.Bounds.Size);
+        // One shared row of two vertices per step, as a road ribbon is built: more vertices than one GPU mesh holds.
+        var b = new MeshBuilder();
+        const int steps = 40000;
+        for (var i = 0; i <= steps; i++)
+        {
+            b.AddVertex(new Vector3(-1, 0, i * 0.5f), Vector3.UnitY, Vector4.One);
+            b.AddVertex(new Vector3(1, 0, i * 0.5f), Vector3.UnitY, Vector4.One);
+        }
+        for (var i = 0; i < steps; i++)
+        {
+            b.AddTriangle(i * 2, i * 2 + 2, i * 2 + 1);
+            b.AddTriangle(i * 2 + 1, i * 2 + 2, i * 2 + 3);
+        }
+        var mesh = b.ToMesh("Strip");
+        Assert.True(mesh.VertexCount > MeshPartitioner.MaxVertices);
+        var parts = MeshPartitioner.Split(mesh);
+        Assert.True(parts.Count >= 2);
+        Assert.All(parts, p => Assert.InRange(p.Positions.Length, 3, MeshPartitioner.MaxVertices));
+        Assert.Equal(mesh.TriangleCount, parts.Sum(p => p.Indices.Length / 3));
+
+        // The parts draw exactly the original triangles, in order.
+        var original = mesh.GetIndices(0);
+        var t = 0;
+        foreach (var part in parts)
+        {
+            for (var k = 0; k < part.Indices.Length; k++, t++)
+                Assert.Equal(mesh.Positions[original[t]], part.Positions[part.Indices[k]]);
+        }
     }
 }

@@ -43,7 +43,11 @@ public sealed class RenderSceneTests
         var scene = RenderScene.For(runtime);
         var template = GameObject.CreateTemplate("Car");
         var renderer = template.AddComponent<MeshRenderer>();
-        renderer.Mesh = CarMeshBuilder.Build();
+        var body = new MeshBuilder();
+        body.AddBox(new Vector3(0, 0.3f, 0), new Vector3(1, 0.6f, 2), Vector4.One);
+        body.SubMesh = 1;
+        body.AddBox(new Vector3(0, 0.8f, 0), new Vector3(0.8f, 0.4f, 1), Vector4.One);
+        renderer.Mesh = body.ToMesh("Car");
         renderer.Materials = [new Material(new Vector4(1, 0, 0, 1)), new Material()];
         Assert.Empty(scene.Renderers);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles.View;
 

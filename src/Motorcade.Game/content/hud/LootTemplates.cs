@@ -5,6 +5,7 @@ using Motorcade.Engine.Effects;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Resources;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Loot;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Loot;
@@ -30,7 +30,7 @@ public static class LevelBuilder
     private static readonly Material GrassMaterial = new(Vector4.One, "Grass");
     private static readonly Material TreeMaterial = new(Vector4.One, "Tree");
     private static readonly Material RewardGold = new(new Vector4(1f, 0.78f, 0.12f, 1f), "RewardGold");
-    private static readonly Mesh RewardCoin = PrimitiveMeshes.Coin(0.45f, 0.1f, 16);
+    private static readonly Mesh RewardCoin = PropMeshes.Coin(0.45f, 0.1f, 16);
 
     /// <summary>The template of <paramref name="file"/>, with a <typeparamref name="TLevel"/> on its root.</summary>
     public static GameObject Build<TLevel>(LevelFile file) where TLevel : Component, ILevelLayout, new()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 
 namespace Motorcade.Game.Content.Levels;
 

@@ -3,6 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Obstacles;
 using Motorcade.Game.Vehicles.Movement;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Obstacles;
 using Motorcade.Game.Vehicles.Movement;
@@ -22,8 +22,8 @@ public static class TyresTemplate
     /// <summary>Heavy enough that the fixed scatter push sends a tyre off at 5–10 units per second, not 40.</summary>
     public const float TYRE_MASS = 2f;
 
-    private static readonly Lazy<Mesh> RedTyre = new(() => PrimitiveMeshes.Tyre(TYRE_RADIUS, 0.2f, TYRE_HEIGHT, 10, ObstacleLook.WarningRed));
-    private static readonly Lazy<Mesh> WhiteTyre = new(() => PrimitiveMeshes.Tyre(TYRE_RADIUS, 0.2f, TYRE_HEIGHT, 10, ObstacleLook.WarningWhite));
+    private static readonly Lazy<Mesh> RedTyre = new(() => PropMeshes.Tyre(TYRE_RADIUS, 0.2f, TYRE_HEIGHT, 10, ObstacleLook.WarningRed));
+    private static readonly Lazy<Mesh> WhiteTyre = new(() => PropMeshes.Tyre(TYRE_RADIUS, 0.2f, TYRE_HEIGHT, 10, ObstacleLook.WarningWhite));
 
     public static float Width => STACKS * TYRE_RADIUS * 2f;
 

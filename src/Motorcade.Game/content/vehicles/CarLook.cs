@@ -3,6 +3,7 @@ using Motorcade.Engine;
 using Motorcade.Engine.Effects;
 using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.Content.Vehicles;

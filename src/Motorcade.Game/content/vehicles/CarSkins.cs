@@ -1,8 +1,8 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Resources;
+using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Vehicles.View;
 
 namespace Motorcade.Game.Content.Vehicles;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>
 /// A built road: the whole mesh to draw (asphalt, centre dashes, kerbs, all in vertex colours), the

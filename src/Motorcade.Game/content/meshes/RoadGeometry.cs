@@ -1,6 +1,8 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>Cleaned road samples and the style, turned into drawable meshes for any run of segments.</summary>
 internal sealed class RoadGeometry(List<Vector3> points, List<Vector3> rights, Vector3[] normals, float[] distances, float half, float kerb, RoadStyle style)

@@ -3,7 +3,7 @@ using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Game.Content.Pictures;
 
-namespace Motorcade.Game.Content.Hud;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>
 /// The 3D coin: a short gold cylinder standing on its edge whose two faces carry the painted coin (rim,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>A flat grass field of square tiles whose greens vary a little, so speed reads against the ground.</summary>
 public static class GroundMeshBuilder

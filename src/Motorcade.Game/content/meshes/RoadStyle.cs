@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>Look of a road ribbon. Colours are RGBA, 0–1.</summary>
 public sealed record RoadStyle

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Motorcade.Engine.Rendering;
-using Motorcade.Engine.Rendering.Builders;
+using Motorcade.Engine;
+using Motorcade.Engine.Physics;
+using Motorcade.Game.Content.Meshes;
+using Motorcade.Testing;
 
-namespace Motorcade.Engine.Tests.Rendering;
+namespace Motorcade.Game.Tests.Meshes;
 
 public sealed class RoadMeshBuilderTests
 {
@@ -81,23 +83,28 @@ public sealed class RoadMeshBuilderTests
     }
 
     [Fact]
-    public void A_long_road_splits_into_gpu_parts_without_losing_triangles()
+    public void The_collider_surface_holds_cars_and_answers_ground_rays()
     {
-        var (points, rights) = Track(9000);
-        var mesh = RoadMeshBuilder.Build(points, rights, 8f).Mesh;
-        Assert.True(mesh.VertexCount > MeshPartitioner.MaxVertices);
-        var parts = MeshPartitioner.Split(mesh);
-        Assert.True(parts.Count >= 2);
-        Assert.All(parts, p => Assert.InRange(p.Positions.Length, 3, MeshPartitioner.MaxVertices));
-        Assert.Equal(mesh.TriangleCount, parts.Sum(p => p.Indices.Length / 3));
-
-        // The parts draw exactly the original triangles, in order.
-        var original = mesh.GetIndices(0);
-        var t = 0;
-        foreach (var part in parts)
+        using var world = new TestWorld(new TestWorldOptions { FrameTime = 0.02f });
+        var positions = new List<Vector3>();
+        var rights = new List<Vector3>();
+        for (var z = 0f; z <= 60f; z += 2f)
         {
-            for (var k = 0; k < part.Indices.Length; k++, t++)
-                Assert.Equal(mesh.Positions[original[t]], part.Positions[part.Indices[k]]);
+            positions.Add(new Vector3(MathF.Sin(z * 0.05f) * 3f, z * 0.1f, z));
+            rights.Add(Vector3.UnitX);
         }
+        var road = RoadMeshBuilder.Build(positions, rights, 8f);
+        new GameObject("road").AddComponent<MeshCollider>().SetMesh(road.ColliderVertices, road.ColliderIndices);
+
+        var start = positions[10] + new Vector3(0.3f, 2f, 0.3f);
+        Assert.True(world.Physics.Raycast(start, -Vector3.UnitY, out var hit));
+        Assert.True(hit.Normal.Y > 0.9f, $"normal {hit.Normal}");
+
+        var ball = new GameObject("ball");
+        ball.Transform.Position = start;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        ball.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezePositionX;
+        world.Step(100);
+        Assert.InRange(ball.Transform.Position.Y, hit.Point.Y + 0.4f, hit.Point.Y + 0.56f);
     }
 }

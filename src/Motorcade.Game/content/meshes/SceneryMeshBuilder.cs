@@ -1,6 +1,8 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>Roadside props in vertex colours, each standing on its origin: trees, bushes, rocks.</summary>
 public static class SceneryMeshBuilder

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>
 /// Builds a road ribbon along spline samples: each sample gives the centre line position and the

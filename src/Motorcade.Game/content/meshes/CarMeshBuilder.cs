@@ -1,6 +1,8 @@
 using System.Numerics;
+using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 
-namespace Motorcade.Engine.Rendering.Builders;
+namespace Motorcade.Game.Content.Meshes;
 
 /// <summary>
 /// The low-poly car (about 100 triangles, facing +z, origin on the ground at its centre, 1 wide and
