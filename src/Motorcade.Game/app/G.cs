@@ -7,6 +7,7 @@ using Motorcade.Game.Cameras;
 using Motorcade.Game.Configs;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Loot;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
@@ -58,8 +59,18 @@ public sealed class G : Singleton<G>
         var configs = new Configs.Configs { ResourcesRoot = AttachedRuntime.Resources.RootFolder };
         Configs = configs;
         LoadedConfigs.Set(AttachedRuntime, configs);
-        // The store keeps the stream: entries are decoded on first use.
-        return configs.Load(new MemoryStream(bundle.Bytes, writable: false));
+        try
+        {
+            // Every config is decoded here, once (well under a millisecond): damage stops start-up, not a level.
+            if (!configs.Load(new MemoryStream(bundle.Bytes, writable: false)) || !configs.ResolveAll()) return false;
+            LootConfigCheck.Check(configs);
+            return true;
+        }
+        catch (Exception e) when (e is ConfigException or VerificationException)
+        {
+            var what = string.IsNullOrEmpty(e.Message) ? "its table of configs is damaged" : e.Message;
+            throw new ConfigException($"The config bundle {Motorcade.Game.Configs.Configs.BUNDLE_PATH} cannot be read: {what}", e);
+        }
     }
 
     public bool LoadGameSettings()
@@ -214,20 +225,8 @@ public sealed class G : Singleton<G>
     private void Fail(Exception e)
     {
         StartupError = e;
-        StartupErrorMessage = Describe(e);
+        StartupErrorMessage = ErrorText.Describe(e);
         Log.Error("G: start-up stopped: " + StartupErrorMessage);
         StartupErrorScreen.Show(StartupErrorMessage, Runtime?.GetService<PlatformServices>()?.LogFile?.Path, () => Runtime?.Quit());
     }
-
-    /// <summary>The error and what caused it, on one line: "File Levels/Level1 not found. (Level1.json: track is missing.)".</summary>
-    public static string Describe(Exception e)
-    {
-        var text = new System.Text.StringBuilder(Message(e));
-        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException) text.Append(" (").Append(Message(inner)).Append(')');
-        return text.ToString().ReplaceLineEndings(" ");
-    }
-
-    // An error made without a message says only "Exception of type … was thrown": its type says more.
-    private static string Message(Exception e) =>
-        string.IsNullOrWhiteSpace(e.Message) || e.Message.StartsWith("Exception of type ", StringComparison.Ordinal) ? e.GetType().Name : e.Message;
 }

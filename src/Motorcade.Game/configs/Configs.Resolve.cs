@@ -27,12 +27,38 @@ public sealed partial class Configs
         return entry._conf;
     }
 
+    /// <summary>
+    /// Decodes every entry that is not decoded yet, so that a damaged bundle fails now, naming the config,
+    /// rather than in the middle of play. In strict mode the first failure raises "Config {id} ({class})
+    /// cannot be read: …" with the cause inside; otherwise the result says whether every entry decoded.
+    /// </summary>
+    public bool ResolveAll()
+    {
+        var all = true;
+        foreach (var entry in data)
+        {
+            if (entry._conf is not null) continue;
+            try
+            {
+                all &= ResolveEntry(entry) is not null;
+            }
+            catch (Exception e)
+            {
+                // Decoding damaged bytes can fail in any way; each of them is this entry's damage.
+                throw new ConfigException($"Config {entry.id}{Named(entry)} cannot be read: {ErrorText.Describe(e)}", e);
+            }
+        }
+        return all;
+    }
+
+    private static string Named(ConfEntry entry) => entry.class_type is { } type ? " (" + type.Name + ")" : "";
+
     private bool FillConfigEntry(ConfEntry entry)
     {
         var structure = AutogenBundle.createById(entry.class_id);
         if (structure is null)
         {
-            if (strict_loading_verification) Error.Verify(false);
+            if (strict_loading_verification) Error.Verify(false, "Config " + entry.id + " has the unknown class id " + entry.class_id);
             return false;
         }
         if (ReadConf(structure, entry_msgp_reader, strict_loading_verification, entry.class_id) is not { } conf) return false;

@@ -216,7 +216,24 @@ public class ConfigsTests : TestWorld
     public void An_unknown_class_id_fails_verification()
     {
         var configs = new TestBundle().AddRaw(Store.FMT_BIN, 1, 0, 424242, [0x92, 0x01, 0xa0]).Load();
-        Assert.Throws<VerificationException>(() => configs.Get<ConfBase>(1u));
+        Assert.Equal("Config 1 has the unknown class id 424242", Assert.Throws<VerificationException>(() => configs.Get<ConfBase>(1u)).Message);
+    }
+
+    [Theory]
+    [InlineData("96 a178 a0 90 91 90 90 90", LevelsClassId, "Config 2 (ConfGameLevels) cannot be read: Bad config read 12114033 TYPE_DONT_MATCH")]
+    [InlineData("92 01 a0", 424242u, "Config 2 cannot be read: Config 2 has the unknown class id 424242")]
+    public void Resolving_every_config_at_once_fails_on_a_damaged_one_naming_it(string entryHex, uint classId, string message)
+    {
+        var bundle = new TestBundle().Add(TestBundle.Levels(1)).AddRaw(Store.FMT_BIN, 2, 0, classId, Bytes.Hex(entryHex)).Add(Buffs().WithId(3));
+        var error = Assert.Throws<ConfigException>(() => bundle.Load().ResolveAll());
+        Assert.Equal(message, error.Message);
+        Assert.NotNull(error.InnerException);
+
+        var lenient = bundle.Load(strict: false);
+        Assert.False(lenient.ResolveAll());
+        // The good ones are decoded all the same.
+        Assert.Equal(2, lenient.Resolved);
+        Assert.True(new TestBundle().Add(TestBundle.Levels(1)).Add(Buffs().WithId(3)).Load().ResolveAll());
     }
 
     [Fact]

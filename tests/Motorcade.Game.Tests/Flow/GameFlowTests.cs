@@ -81,6 +81,25 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_damaged_config_that_only_a_level_would_use_stops_start_up_naming_it()
+    {
+        using var game = new GameFlowFixture();
+        var path = Path.Combine(game.Runtime.Resources.RootFolder!, Game.Configs.Configs.BUNDLE_PATH);
+        var bundle = File.ReadAllBytes(path);
+        var store = new Game.Configs.Configs();
+        store.Load(new MemoryStream(bundle, writable: false));
+        var loot = store.FindEntry("@loot/recruit_small")!;
+        // 0xc1 is a byte MessagePack never uses, and as an LZ4 size it is impossible.
+        bundle.AsSpan((int)loot.stream_pos, loot.stream_size).Fill(0xc1);
+        File.WriteAllBytes(path, bundle);
+
+        Assert.True(game.StepUntil(() => G.Instance?.StartupError is not null, 600), game.LogText);
+        Assert.StartsWith($"The config bundle {Game.Configs.Configs.BUNDLE_PATH} cannot be read: Config {loot.id} (ConfLootSpawn) cannot be read: ", game.Root.StartupErrorMessage);
+        Assert.DoesNotContain("Exception of type", game.Root.StartupErrorMessage);
+        Assert.Null(game.Root.Game);
+    }
+
+    [Fact]
     public void The_game_scene_alone_starts_with_the_null_loader()
     {
         using var game = new GameFlowFixture(withLoadingScene: false);
