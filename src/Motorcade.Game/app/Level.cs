@@ -187,8 +187,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     private static void ApplySpeedBuff(GroupController controller)
     {
         var factor = BuffEffects.SpeedFactor;
-        controller._speed *= factor;
-        controller._addSpeed *= factor;
+        controller.ScaleSpeeds(factor);
         controller.ResetSpeed();
     }
 

@@ -46,8 +46,8 @@ public sealed class BuffsInPlayTests
 
         Assert.Equal(1 + (int)ConfigValue(BuffEffects.START_CARS, level), played.PlayerGroup!.Size);
         var factor = 1f + ConfigValue(BuffEffects.SPEED, level) / 100f;
-        Assert.Equal(template._speed * factor, played.PlayerGroupController!.ChillSpeed, 4);
-        Assert.Equal(template._addSpeed * factor, played.PlayerGroupController._addSpeed, 4);
+        Assert.Equal(template.Settings.Speed * factor, played.PlayerGroupController!.ChillSpeed, 4);
+        Assert.Equal(template.Settings.AddSpeed * factor, played.PlayerGroupController.AddSpeed, 4);
 
         var before = Save.Inventory.GetConsumableItemAmount(EnumConsumable.COIN);
         loop.Session.AddEarnedCoins(20);

@@ -77,6 +77,7 @@ public sealed class LevelHudTests
     {
         using var hud = new HudFixture();
         var input = new Engine.GameObject("Input").AddComponent<PlayerInput>();
+        input.Settings = Content.Vehicles.PlayerControllerTemplate.InputSettings;
         var tutorial = hud.Windows.ShowWindow<TutorialWindow, PlayerInput>(input)!;
         var point = new Vector2(270f, 600f);
 

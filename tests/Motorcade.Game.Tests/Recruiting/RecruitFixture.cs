@@ -23,7 +23,7 @@ public sealed class RecruitFixture : IDisposable
         World = new CrowdFixture();
         Group = World.CreateGroup(Crowd);
         Recruiter = Group.GetComponent<GroupRecruiter>()!;
-        Recruiter._interactingTime = interactingTime;
+        Recruiter.Settings = new GroupRecruiterSettings { InteractingTime = interactingTime };
         Leader = World.CreateCar(Crowd - new Vector3(0f, 0f, 1f));
         Leader.GameObject.Layer = VehicleLayers.PLAYER;
         Group.SetLeader(Leader);

@@ -63,7 +63,7 @@ public sealed class RecruiterWindowTests
     {
         using var s = new Scene();
         s.Window.Show(s.Fixture.Recruiter);
-        s.Fixture.Recruiter._interactingTime = 5f;
+        s.Fixture.Recruiter.Settings = new GroupRecruiterSettings { InteractingTime = 5f };
         var car = s.Fixture.Neutral(RecruitFixture.Crowd + new Vector3(1f, 0f, 0f));
         s.Fixture.World.Step(2);
         var marker = Assert.Single(s.Window.Indicators);
@@ -78,7 +78,7 @@ public sealed class RecruiterWindowTests
     public void Hiding_unsubscribes_and_clears_the_markers_and_a_second_show_does_not_double_them()
     {
         using var s = new Scene();
-        s.Fixture.Recruiter._interactingTime = 5f;
+        s.Fixture.Recruiter.Settings = new GroupRecruiterSettings { InteractingTime = 5f };
         s.Window.Show(s.Fixture.Recruiter);
         s.Window.Show(s.Fixture.Recruiter);
         s.Fixture.Neutral(RecruitFixture.Crowd + new Vector3(1f, 0f, 0f));

@@ -27,8 +27,8 @@ public sealed class CrowdSlotTests
     {
         var (fixture, group) = CrowdDrivenStraight(40f, 15);
         using var _ = fixture;
-        var offset = group._offsetAroundLinesInTriangle;
-        var range = group._maxRangeAroundCars;
+        var offset = group.Settings.OffsetAroundLinesInTriangle;
+        var range = group.Settings.MaxRangeAroundCars;
         for (var i = 0; i < 15; i++)
         {
             var row = TriangleShapeCalculator.LineIndex(i);

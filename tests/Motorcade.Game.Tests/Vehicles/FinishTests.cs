@@ -40,8 +40,7 @@ public sealed class FinishTests
         {
             PlayerControllerTemplate.Build(go);
             var c = go.GetComponent<GroupController>()!;
-            c._forwardSpeed = 0f;
-            c._strafeSpeed = 0f;
+            c.Settings = c.Settings with { ForwardSpeed = 0f, StrafeSpeed = 0f };
         }).GetComponent<GroupController>()!;
         controller.SetVehicle(group);
         controller.Enable();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Vehicles.Control;
 
 namespace Motorcade.Game.Tests.Vehicles;
@@ -11,6 +12,7 @@ public sealed class PlayerInputTests
         var runtime = new Runtime();
         runtime.Screen.Width = 540;
         var input = new GameObject("input").AddComponent<PlayerInput>();
+        input.Settings = PlayerControllerTemplate.InputSettings;
         return (runtime, input);
     }
 

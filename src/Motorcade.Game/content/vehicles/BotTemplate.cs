@@ -18,6 +18,16 @@ public static class BotTemplate
     /// <summary>Top speed: above the crowd's sprint speed so that cars left behind can catch up.</summary>
     public const float MAX_SPEED = 24f;
 
+    /// <summary>The body's lean in turns.</summary>
+    public static readonly ModelTiltSettings TiltSettings = new()
+    {
+        PitchSensitivity = 1f,
+        PitchMax = 4f,
+        RollSensitivity = 3f,       // degrees of roll per degree of turn in one frame
+        RollMax = 8f,
+        SmoothingFactor = 10f,      // settles in about a tenth of a second
+    };
+
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate(PATH);
@@ -70,10 +80,6 @@ public static class BotTemplate
 
         var tilt = root.AddComponent<ModelTilt>();
         tilt.vehicleBody = view.Transform;
-        tilt.rollSensitiveity = 3f;    // degrees of roll per degree of turn in one frame
-        tilt.rollMax = 8f;
-        tilt.pitchSensitiveity = 1f;
-        tilt.pitchMax = 4f;
-        tilt.smoothingFactor = 10f;    // settles in about a tenth of a second
+        tilt.Settings = TiltSettings;
     }
 }

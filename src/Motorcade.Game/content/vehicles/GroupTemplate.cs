@@ -24,6 +24,14 @@ public static class GroupTemplate
     /// </summary>
     public const float RECRUIT_TIME = 0.2f;
 
+    public static readonly VehicleGroupSettings CrowdSettings = new()
+    {
+        OffsetAroundLinesInTriangle = 1.7f,     // car length 1.4 plus 0.3: rows read as rows, not a blob
+        MaxRangeAroundCars = 1.2f,              // car width 0.7 plus 0.5: tight but never touching
+    };
+
+    public static readonly GroupRecruiterSettings RecruiterSettings = new() { InteractingTime = RECRUIT_TIME };
+
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate(PATH);
@@ -62,10 +70,7 @@ public static class GroupTemplate
         // Turns at once but without a snap: half of a heading change in about 0.09 s.
         mover._turnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 8f);
 
-        var group = root.AddComponent<VehicleGroup>();
-        group._offsetAroundLinesInTriangle = 1.7f;  // car length 1.4 plus 0.3: rows read as rows, not a blob
-        group._maxRangeAroundCars = 1.2f;            // car width 0.7 plus 0.5: tight but never touching
-
-        root.AddComponent<GroupRecruiter>()._interactingTime = RECRUIT_TIME;
+        root.AddComponent<VehicleGroup>().Settings = CrowdSettings;
+        root.AddComponent<GroupRecruiter>().Settings = RecruiterSettings;
     }
 }

@@ -14,16 +14,11 @@ public sealed class GroupController : Behaviour
 {
     private const float LOOK_AHEAD = 10f;
 
+    private GroupControllerSettings? _settings;
     private bool _canWork;
-    /// <summary>The crowd's speed without touch.</summary>
-    public float _speed = 8f;
-    /// <summary>Added while the finger is down.</summary>
-    public float _addSpeed = 4f;
-    public float _forwardSpeed = 1f;
-    public float _strafeSpeed = 0.3f;
-    public float _checkDistance = 2f;
-    public int _groundLayerMask = VehicleLayers.GroundMask;
-    public float _maxStrafeDistance = 0.3f;
+    // The speeds in play: the settings' values, changed by the level's own cruising speed and the speed buff.
+    private float _speed;
+    private float _addSpeed;
     private float _currentSpeed;
     private PlayerInput? _input;
     private SplinePath? _path;
@@ -31,11 +26,22 @@ public sealed class GroupController : Behaviour
     private Vector3 _strafeOffset;
     private bool _finished;
 
+    /// <summary>The tuning, set by the template; a controller without it cannot steer.</summary>
+    public GroupControllerSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The controller {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
+
     public VehicleGroup? Owner { get; private set; }
 
     public SplineSample CurrentPathPoint { get; private set; }
 
+    /// <summary>The crowd's speed without touch.</summary>
     public float ChillSpeed => _speed;
+
+    /// <summary>Added while the finger is down.</summary>
+    public float AddSpeed => _addSpeed;
 
     public float CurrentSpeed => _currentSpeed;
 
@@ -55,6 +61,8 @@ public sealed class GroupController : Behaviour
         _path ??= LevelTrack.PathOf(Runtime);
         _input = GetComponent<PlayerInput>() ?? throw new NullReferenceException($"The controller {Name} has no player input.");
         _input.HasInput.Changed += ToggleInput;
+        _speed = Settings.Speed;
+        _addSpeed = Settings.AddSpeed;
         _currentSpeed = _speed;
     }
 
@@ -70,12 +78,19 @@ public sealed class GroupController : Behaviour
         if (_path is not null) CurrentPathPoint = _path.GetNearestSample(group.Transform.Position + Transform.Forward * 2f);
     }
 
-    /// <summary>A level's own cruising speed; the held finger still adds <see cref="_addSpeed"/>.</summary>
+    /// <summary>A level's own cruising speed; the held finger still adds <see cref="AddSpeed"/>.</summary>
     public void SetCruiseSpeed(float speed)
     {
         if (!float.IsFinite(speed) || speed <= 0f) return;
         _speed = speed;
         _currentSpeed = _speed + (_input?.HasInput.Value == true ? _addSpeed : 0f);
+    }
+
+    /// <summary>Both speeds times <paramref name="factor"/> (the speed buff); <see cref="ResetSpeed"/> then applies them.</summary>
+    public void ScaleSpeeds(float factor)
+    {
+        _speed *= factor;
+        _addSpeed *= factor;
     }
 
     /// <summary>Back to the cruise speed (after its tuning changed before the start).</summary>
@@ -126,7 +141,8 @@ public sealed class GroupController : Behaviour
             return;
         }
 
-        var heading = _forwardOffset * _forwardSpeed + MathUtil.ClampMagnitude(_strafeOffset * _strafeSpeed, _maxStrafeDistance);
+        var settings = Settings;
+        var heading = _forwardOffset * settings.ForwardSpeed + MathUtil.ClampMagnitude(_strafeOffset * settings.StrafeSpeed, settings.MaxStrafeDistance);
         var v = heading.LengthSquared() > 1e-12f ? Vector3.Normalize(heading) * _currentSpeed : Vector3.Zero;
         Owner.SetShapeIndex(shape);
         m.DesiredVelocity = m.CorrectVelocity(v);
@@ -139,7 +155,7 @@ public sealed class GroupController : Behaviour
         if (direction.LengthSquared() < 1e-12f) return Vector3.Zero;
         var d = direction;
         if (Owner is not null
-            && VehiclePhysics.Raycast(Runtime, Owner.Transform.Position, Vector3.Normalize(d), out var hit, _checkDistance, _groundLayerMask))
+            && VehiclePhysics.Raycast(Runtime, Owner.Transform.Position, Vector3.Normalize(d), out var hit, Settings.CheckDistance, Settings.GroundLayerMask))
             d -= Vector3.Dot(d, hit.Normal) * hit.Normal;
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Zero;
     }

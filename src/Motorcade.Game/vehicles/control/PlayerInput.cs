@@ -10,9 +10,7 @@ namespace Motorcade.Game.Vehicles.Control;
 /// </summary>
 public sealed class PlayerInput : Behaviour
 {
-    /// <summary>Slider travel per screen width; 2 means one full-width drag crosses the whole range.</summary>
-    public float _sensitivity = 2f;
-
+    private PlayerInputSettings? _settings;
     private float _offsetInput;
     private float _screenWidth;
     private Vector3 _touchPosition;
@@ -28,6 +26,13 @@ public sealed class PlayerInput : Behaviour
     /// toggle it, from one press to the next.
     /// </summary>
     public ObservableBool HasInput { get; } = new();
+
+    /// <summary>The tuning, set by the template.</summary>
+    public PlayerInputSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The input {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     public float OffsetInput => _offsetInput;
 
@@ -72,7 +77,7 @@ public sealed class PlayerInput : Behaviour
         _touchDelta = pointer - _touchPosition;
         _touchPosition = pointer;
         if (float.IsFinite(_touchDelta.X))
-            _offsetInput = Math.Clamp(_offsetInput + _touchDelta.X / _screenWidth * _sensitivity, -1f, 1f);
+            _offsetInput = Math.Clamp(_offsetInput + _touchDelta.X / _screenWidth * Settings.Sensitivity, -1f, 1f);
         HasInput.Value = !toggles || _lineToggled;
     }
 

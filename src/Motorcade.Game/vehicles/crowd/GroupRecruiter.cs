@@ -8,7 +8,7 @@ namespace Motorcade.Game.Vehicles.Crowd;
 
 /// <summary>
 /// Recruits neutral cars into the crowd: a car that stays inside the crowd object's sphere trigger for
-/// <see cref="_interactingTime"/> seconds of frame time joins it; leaving earlier starts it over.
+/// <see cref="GroupRecruiterSettings.InteractingTime"/> seconds of frame time joins it; leaving earlier starts it over.
 /// </summary>
 public sealed class GroupRecruiter : Behaviour
 {
@@ -20,12 +20,17 @@ public sealed class GroupRecruiter : Behaviour
     /// <summary>Raised when a car leaves the trigger before its time, or when it has joined.</summary>
     public event Action<InteractingVehicle>? OnEndRecruit;
 
-    /// <summary>Seconds a car must stay inside the trigger to join.</summary>
-    public float _interactingTime = 0.2f;
-
+    private GroupRecruiterSettings? _settings;
     private VehicleGroup? _group;
     // Finished entries stay: a car that joined is never recruited twice.
     private readonly List<InteractingVehicle> _interactingVehicles = [];
+
+    /// <summary>The tuning, set by the template.</summary>
+    public GroupRecruiterSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The recruiter {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     /// <summary>The crowd object's sphere trigger, taken on the first frame.</summary>
     public SphereCollider? Collider { get; private set; }
@@ -79,7 +84,7 @@ public sealed class GroupRecruiter : Behaviour
     {
         if (_group is null || CarOf(other) is not { IsAlive: true } car) return;
         if (IndexOf(car) >= 0 || _group.HasCar(car)) return;
-        var entry = new InteractingVehicle(car, _interactingTime);
+        var entry = new InteractingVehicle(car, Settings.InteractingTime);
         _interactingVehicles.Add(entry);
         OnStartRecruit?.Invoke(entry);
     }

@@ -26,12 +26,7 @@ public sealed class VehicleGroup : Behaviour
     /// </summary>
     private const float TRAIL_MARGIN = 16f;
 
-    /// <summary>Distance between two triangle rows along the trail.</summary>
-    public float _offsetAroundLinesInTriangle = 1.6f;
-
-    /// <summary>Lateral spacing unit of the triangle.</summary>
-    public float _maxRangeAroundCars = 1.2f;
-
+    private VehicleGroupSettings? _settings;
     private TriangleShapeCalculator? _trianglePositions;
     private readonly List<Vehicle> _vehicles = [];
     // Member → index, so that slot look-ups stay cheap in large crowds.
@@ -45,6 +40,13 @@ public sealed class VehicleGroup : Behaviour
     [NotCloned] private readonly CrowdState _state = new();
     private int _stateFrame = -1;
     private float _stateFixedTime = -1f;
+
+    /// <summary>The triangle's spacing, set by the template.</summary>
+    public VehicleGroupSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The crowd {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     public event Action<Vehicle>? OnChangeLeader;
 
@@ -86,7 +88,7 @@ public sealed class VehicleGroup : Behaviour
         var spline = GetComponent<SplinePath>() ?? GameObject.AddComponent<SplinePath>();
         _pathSaver = new TransformPathSaver(spline, 1f);
         _pathSaver.SetTarget(Transform);
-        _trianglePositions = new TriangleShapeCalculator(Transform, _pathSaver, _offsetAroundLinesInTriangle, _maxRangeAroundCars);
+        _trianglePositions = new TriangleShapeCalculator(Transform, _pathSaver, Settings.OffsetAroundLinesInTriangle, Settings.MaxRangeAroundCars);
     }
 
     protected override void FixedUpdate()
@@ -110,7 +112,7 @@ public sealed class VehicleGroup : Behaviour
     {
         var last = Math.Max(_vehicles.Count - 1, 0);
         var line = LINE_SPACING * last + FIRST_SLOT_GAP;
-        var triangle = _offsetAroundLinesInTriangle * TriangleShapeCalculator.LineIndex(last) + FIRST_SLOT_GAP;
+        var triangle = Settings.OffsetAroundLinesInTriangle * TriangleShapeCalculator.LineIndex(last) + FIRST_SLOT_GAP;
         return MathF.Max(line, triangle);
     }
 

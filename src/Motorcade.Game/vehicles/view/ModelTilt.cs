@@ -7,13 +7,16 @@ namespace Motorcade.Game.Vehicles.View;
 public sealed class ModelTilt : Behaviour
 {
     public Transform? vehicleBody;
-    public float pitchSensitiveity = 0.5f;
-    public float pitchMax = 10f;
-    public float rollSensitiveity = 1.5f;
-    public float rollMax = 10f;
-    public float smoothingFactor = 1f;
+    private ModelTiltSettings? _settings;
     private Vehicle? _vehicle;
     private Vector3 _lastForward;
+
+    /// <summary>The tuning, set by the template.</summary>
+    public ModelTiltSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The tilt of {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     protected override void Awake()
     {
@@ -28,9 +31,10 @@ public sealed class ModelTilt : Behaviour
         var up = _vehicle?.Movement is { } m && m.GroundNormal.LengthSquared() > 1e-6f ? m.GroundNormal : Vector3.UnitY;
         var alpha = MathUtil.SignedAngle(_lastForward, forward, up);
         _lastForward = forward;
-        var roll = Math.Clamp(alpha * rollSensitiveity, -rollMax, rollMax);
-        var pitch = Math.Clamp(alpha * pitchSensitiveity, -pitchMax, pitchMax);
+        var s = Settings;
+        var roll = Math.Clamp(alpha * s.RollSensitivity, -s.RollMax, s.RollMax);
+        var pitch = Math.Clamp(alpha * s.PitchSensitivity, -s.PitchMax, s.PitchMax);
         var target = MathUtil.FromEulerDegrees(new Vector3(MathF.Abs(pitch), 0f, roll));
-        vehicleBody.LocalRotation = Quaternion.Slerp(vehicleBody.LocalRotation, target, Math.Clamp(Time.DeltaTime * smoothingFactor, 0f, 1f));
+        vehicleBody.LocalRotation = Quaternion.Slerp(vehicleBody.LocalRotation, target, Math.Clamp(Time.DeltaTime * s.SmoothingFactor, 0f, 1f));
     }
 }
