@@ -24,10 +24,9 @@ public sealed class LootCoin : Behaviour
     private static readonly Vector3 PlayerPoint = new(0f, 0.5f, 0f);
 
     internal Transform? _design;
-    internal float _rotateDuration = 1f;
-    internal float _jumpDuration = 1f;
-    internal float _waitDuration = 1f;
-    internal float _counterMoveDuration = 1f;
+    private LootCoinSettings? _settings;
+    // The spin's pace in play: the settings' unless given its own.
+    private float? _rotateDuration;
     internal GameObject? _destroyFx;
 
     [NotCloned] private TweenBase? rotate;
@@ -41,6 +40,13 @@ public sealed class LootCoin : Behaviour
     private bool _vanished;
     [NotCloned] private ICoinCounter? _counter;
 
+    /// <summary>The tuning, set by the template.</summary>
+    public LootCoinSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The coin {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
+
     /// <summary>True once the flight's start has been recorded.</summary>
     public bool IsPrepared => _prepared;
 
@@ -52,7 +58,7 @@ public sealed class LootCoin : Behaviour
     private const float FX_LIFETIME = 2f;
 
     protected override void Start() =>
-        rotate = Transform.TweenLocalRotation(new Vector3(0f, 180f, 0f), _rotateDuration, RotateMode.LocalAxisAdd)
+        rotate = Transform.TweenLocalRotation(new Vector3(0f, 180f, 0f), _rotateDuration ?? Settings.RotateDuration, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
     public void SetRotateSpeed(float value) => _rotateDuration = value;
@@ -81,13 +87,13 @@ public sealed class LootCoin : Behaviour
             var distance = random.Range(3f, 5f);
             var power = random.Range(-0.5f, -1f);
             _positionAfterJump = Transform.Position + direction * distance + new Vector3(0f, 3f, 0f);
-            _show.Append(Transform.TweenJump(_positionAfterJump, power, 1, _jumpDuration * 0.5f).SetEase(Ease.Linear));
+            _show.Append(Transform.TweenJump(_positionAfterJump, power, 1, Settings.JumpDuration * 0.5f).SetEase(Ease.Linear));
         }
-        _show.AppendInterval(random.Range(0.5f * _waitDuration, 1.5f * _waitDuration));
+        _show.AppendInterval(random.Range(0.5f * Settings.WaitDuration, 1.5f * Settings.WaitDuration));
         _show.AppendCallback(Prepare);
 
         _move = Tweening.Sequence().SetTarget(this);
-        _move.Append(Tweening.Value(0f, 1f, _counterMoveDuration, t =>
+        _move.Append(Tweening.Value(0f, 1f, Settings.CounterMoveDuration, t =>
         {
             // The start value is applied when the tween is made; the flight itself begins after prepare.
             if (!_prepared) return;

@@ -19,23 +19,19 @@ public sealed class CarObstacle : Behaviour
     private const float EXPLOSION_DEPTH = 1f;
     private const float UPWARDS_MODIFIER = 5f;
 
-    /// <summary>Strength of the blast on the wreck (a force over one physics step).</summary>
-    public float _explodeForce = 1200f;
-
-    /// <summary>Whether the blast destroys crowd cars around it.</summary>
-    public bool _damageCar;
-
-    /// <summary>Crowd cars within this distance of the car's position are destroyed when <see cref="_damageCar"/> is set.</summary>
-    public float _damageRadius = 1f;
-
-    /// <summary>Layers searched for cars to destroy.</summary>
-    public int _damageLayerMask = VehicleLayers.DamageMask;
-
+    private CarObstacleSettings? _settings;
     private Rigidbody? _rigidbody;
     private Collider? _collider;
     private readonly List<Collider> _hits = [];
 
     public bool IsSpent { get; private set; }
+
+    /// <summary>The tuning, set by the template.</summary>
+    public CarObstacleSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The parked car {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     protected override void Awake()
     {
@@ -47,7 +43,7 @@ public sealed class CarObstacle : Behaviour
     {
         if (IsSpent || ObstacleHits.LivingCar(other) is null) return;
         Explode();
-        if (_damageCar) DamageCars();
+        if (Settings.DamageCar) DamageCars();
     }
 
     public void Explode()
@@ -57,7 +53,7 @@ public sealed class CarObstacle : Behaviour
         if (_rigidbody is { } body)
         {
             body.IsKinematic = false;
-            body.AddExplosionForce(_explodeForce, Transform.Position - Vector3.UnitY * EXPLOSION_DEPTH, EXPLOSION_RADIUS, UPWARDS_MODIFIER, ForceMode.Force);
+            body.AddExplosionForce(Settings.ExplodeForce, Transform.Position - Vector3.UnitY * EXPLOSION_DEPTH, EXPLOSION_RADIUS, UPWARDS_MODIFIER, ForceMode.Force);
             ObstacleHits.Spin(Runtime, body);
         }
         if (_collider is not null) _collider.Enabled = false;
@@ -68,7 +64,7 @@ public sealed class CarObstacle : Behaviour
     private void DamageCars()
     {
         if (Runtime?.GetService<PhysicsWorld>() is not { } world) return;
-        world.OverlapSphere(Transform.Position, _damageRadius, _hits, _damageLayerMask);
+        world.OverlapSphere(Transform.Position, Settings.DamageRadius, _hits, Settings.DamageLayerMask);
         foreach (var hit in _hits)
         {
             var car = hit.GetComponent<Vehicle>() ?? hit.AttachedRigidbody?.GetComponent<Vehicle>();

@@ -45,7 +45,7 @@ public sealed class ObstacleTests
     {
         using var f = new ObstacleFixture();
         var parked = f.Place<CarObstacle>(CarObstacleTemplate.Build, At);
-        parked._damageCar = false;
+        parked.Settings = parked.Settings with { DamageCar = false };
         var leader = f.Leader(At + new Vector3(0f, 0f, -4f));
         var next = f.Member(At + new Vector3(0.8f, 0f, -0.5f));
         f.Drive(leader, At);
@@ -63,7 +63,7 @@ public sealed class ObstacleTests
     {
         using var f = new ObstacleFixture();
         var parked = f.Place<CarObstacle>(CarObstacleTemplate.Build, At);
-        var radius = parked._damageRadius;
+        var radius = parked.Settings.DamageRadius;
         var leader = f.Leader(At + new Vector3(0f, 0f, 5f));
         var toucher = f.Member(At + new Vector3(0f, 0f, -4f));
         var beside = f.Member(At + new Vector3(radius - 0.4f, 0f, 0f));

@@ -28,6 +28,19 @@ public static class ChangeUnitsCountTemplates
         if (!store.Contains(ChangeUnitsCountWindow.PANEL_RESOURCE)) Register(store);
     }
 
+    /// <summary>Rises 140 canvas units in 1.1 s, fast at first; gains green, losses red.</summary>
+    public static readonly ChangeUnitsCountPanelSettings PanelSettings = new()
+    {
+        LifeTime = 1.1f,
+        StartSpeed = 0f,
+        FinishSpeed = 140f,
+        SpeedCurve = Ease.OutCubic,
+        PositiveValue = HudStyle.Gain,
+        PositiveOutline = HudStyle.GainOutline,
+        NegativeValue = HudStyle.Loss,
+        NegativeOutline = HudStyle.LossOutline,
+    };
+
     public static ChangeUnitsCountPanel BuildPanel()
     {
         var go = GameObject.CreateTemplate("ChangeUnitsCountPanel", new RectTransform());
@@ -39,14 +52,7 @@ public static class ChangeUnitsCountTemplates
         text.OutlineWidth = 5f;
         text.Wrap = false;
         panel._text = text;
-        panel._lifeTime = 1.1f;
-        panel._startSpeed = 0f;
-        panel._finishSpeed = 140f;
-        panel._speedCurve = Ease.OutCubic;
-        panel._positiveValue = HudStyle.Gain;
-        panel._positiveOutline = HudStyle.GainOutline;
-        panel._negativeValue = HudStyle.Loss;
-        panel._negativeOutline = HudStyle.LossOutline;
+        panel.Settings = PanelSettings;
         return panel;
     }
 }

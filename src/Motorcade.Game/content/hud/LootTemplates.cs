@@ -49,6 +49,12 @@ public static class LootTemplates
         if (!store.Contains(SCREEN_COIN)) Register(store);
     }
 
+    /// <summary>A coin on the road or out of a burst: a short pause, then a quick flight.</summary>
+    public static readonly LootCoinSettings RoadCoinSettings = new() { RotateDuration = 1f, JumpDuration = 1f, WaitDuration = 0.6f, CounterMoveDuration = 0.8f };
+
+    /// <summary>A coin on a window: it shows a little longer and flies a shorter way.</summary>
+    public static readonly LootCoinSettings ScreenCoinSettings = new() { RotateDuration = 1f, JumpDuration = 1f, WaitDuration = 1f, CounterMoveDuration = 0.6f };
+
     public static LootCoin BuildLootCoin(string name, bool screen)
     {
         var root = GameObject.CreateTemplate(name);
@@ -57,8 +63,7 @@ public static class LootTemplates
         var design = AddCoinView(root, "Design", screen ? 0.32f : 1f, screen);
         coin._design = design.Transform;
         coin._destroyFx = BuildSparkle();
-        coin._counterMoveDuration = screen ? 0.6f : 0.8f;
-        coin._waitDuration = screen ? 1f : 0.6f;
+        coin.Settings = screen ? ScreenCoinSettings : RoadCoinSettings;
         return coin;
     }
 

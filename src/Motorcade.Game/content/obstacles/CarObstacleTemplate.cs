@@ -30,6 +30,14 @@ public static class CarObstacleTemplate
 
     public const float MASS = 2f;
 
+    public static readonly CarObstacleSettings ObstacleSettings = new()
+    {
+        ExplodeForce = EXPLODE_FORCE,
+        DamageCar = true,
+        DamageRadius = DAMAGE_RADIUS,
+        DamageLayerMask = VehicleLayers.DamageMask,
+    };
+
     private static readonly Vector3 BodySize = new(1f * BODY_SCALE, 0.9f * BODY_SCALE, 2f * BODY_SCALE);
 
     private static readonly Lazy<Mesh> CarMesh = new(CarMeshBuilder.Build);
@@ -60,11 +68,7 @@ public static class CarObstacleTemplate
         body.UseGravity = true;
         body.AngularDrag = 0.5f;
 
-        var obstacle = root.AddComponent<CarObstacle>();
-        obstacle._explodeForce = EXPLODE_FORCE;
-        obstacle._damageCar = true;
-        obstacle._damageRadius = DAMAGE_RADIUS;
-        obstacle._damageLayerMask = VehicleLayers.DamageMask;
+        root.AddComponent<CarObstacle>().Settings = ObstacleSettings;
 
         // What the wreck lands and rolls on; its layer never meets a live car.
         var hull = TemplateParts.AddChild(root, "Hull");

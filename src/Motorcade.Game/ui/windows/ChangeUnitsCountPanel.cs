@@ -10,19 +10,12 @@ namespace Motorcade.Game.UI.Windows;
 
 /// <summary>
 /// One floating "+N" or "-N": it appears on the canvas above the point where the crowd changed, rises
-/// from <see cref="_startSpeed"/> to <see cref="_finishSpeed"/> along its curve and goes after its life time.
+/// along its settings' curve and goes after its life time.
 /// </summary>
 public sealed class ChangeUnitsCountPanel : Behaviour
 {
     internal Text _text = null!;
-    internal float _lifeTime = 1.1f;
-    internal float _startSpeed;
-    internal float _finishSpeed = 150f;
-    internal Ease _speedCurve = Ease.OutCubic;
-    internal Color _positiveValue = Color.White;
-    internal Color _negativeValue = Color.White;
-    internal Color _positiveOutline = Color.Black;
-    internal Color _negativeOutline = Color.Black;
+    private ChangeUnitsCountPanelSettings? _settings;
 
     private Vector3 _initedWorldPosition;
     private Vector2 _initedViewportPosition;
@@ -31,6 +24,13 @@ public sealed class ChangeUnitsCountPanel : Behaviour
     private RectTransform? _rect;
 
     public Text Label => _text;
+
+    /// <summary>The tuning, set by the template.</summary>
+    public ChangeUnitsCountPanelSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The panel {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     public Vector2 CanvasPosition => _initedViewportPosition;
 
@@ -46,8 +46,9 @@ public sealed class ChangeUnitsCountPanel : Behaviour
     {
         var positive = Math.Sign(score) > 0;
         _text.Content = (positive ? "+" : "-") + Math.Abs((long)score).ToString(CultureInfo.InvariantCulture);
-        _text.SetMaterialColor("_FaceColor", positive ? _positiveValue : _negativeValue);
-        _text.SetMaterialColor("_OutlineColor", positive ? _positiveOutline : _negativeOutline);
+        var s = Settings;
+        _text.SetMaterialColor("_FaceColor", positive ? s.PositiveValue : s.NegativeValue);
+        _text.SetMaterialColor("_OutlineColor", positive ? s.PositiveOutline : s.NegativeOutline);
         _initedWorldPosition = worldPosition + new Vector3(0f, 2f, 0f);
         _initedViewportPosition = ToCanvas(_initedWorldPosition);
         ((RectTransform)Transform).AnchoredPosition = _initedViewportPosition;
@@ -65,11 +66,12 @@ public sealed class ChangeUnitsCountPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        var progress = _lifeTime > 0f ? Math.Clamp(_currentLifeTime / _lifeTime, 0f, 1f) : 1f;
-        var offset = MathF.Min(_maxRise, _startSpeed + (_finishSpeed - _startSpeed) * EasingFunction.Evaluate(_speedCurve, progress));
+        var s = Settings;
+        var progress = s.LifeTime > 0f ? Math.Clamp(_currentLifeTime / s.LifeTime, 0f, 1f) : 1f;
+        var offset = MathF.Min(_maxRise, s.StartSpeed + (s.FinishSpeed - s.StartSpeed) * EasingFunction.Evaluate(s.SpeedCurve, progress));
         (_rect ?? (RectTransform)Transform).AnchoredPosition = _initedViewportPosition + new Vector2(0f, offset);
         _currentLifeTime += Time.DeltaTime;
-        if (_currentLifeTime > _lifeTime) Destroy(GameObject);
+        if (_currentLifeTime > s.LifeTime) Destroy(GameObject);
     }
 
     // Viewport of the canvas's own camera (the game camera for an overlay canvas), centred and scaled to the canvas.
