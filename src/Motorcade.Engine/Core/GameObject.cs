@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Motorcade.Engine;
 
 /// <summary>
@@ -57,6 +59,7 @@ public sealed class GameObject : EngineObject
 
     internal override Runtime? RuntimeOrNull => Scene?.Runtime;
 
+    [MemberNotNullWhen(false, nameof(Scene))]
     public bool IsTemplate => Scene is null;
 
     public bool ActiveSelf { get; private set; } = true;

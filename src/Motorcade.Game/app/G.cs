@@ -91,7 +91,7 @@ public sealed class G : Singleton<G>
         _gameData.RegisterPersistentStructure(Save.Inventory);
         _gameData.RegisterPersistentStructure(Save.Buffs);
         var result = _gameData.TryLoadOrCreateNew();
-        SaveRequests.Of(Runtime!).Requested += RequestSave;
+        SaveRequests.Of(AttachedRuntime).Requested += RequestSave;
         // The store falls back to a fresh state by itself; the player's lost progress deserves a clear line.
         if (result.Status == LoadOrCreateStatus.NEW && result.PersistError.Code != PersistCode.NO_FILE)
             Log.Error($"G.LoadGameState: the save file could not be read ({result.PersistError}); a fresh game starts and the old file is kept.");
@@ -129,13 +129,13 @@ public sealed class G : Singleton<G>
             return false;
         }
         Log.Info("G.SaveGameState: Save game state loaded successful.");
-        _gameData!.RememberSuccessfulSave();
+        _gameData?.RememberSuccessfulSave();
         return true;
     }
 
     private IEnumerator StartUp()
     {
-        yield return new WaitUntil(() => Runtime!.Scenes.ActiveScene.Name == Loader.GAME_SCENE);
+        yield return new WaitUntil(() => AttachedRuntime.Scenes.ActiveScene.Name == Loader.GAME_SCENE);
         var sequence = StartRoutine(Sequence());
         yield return sequence;
         if (StartupError is not null || Game is null) yield break;
@@ -148,7 +148,7 @@ public sealed class G : Singleton<G>
     // Each step may throw; the first error ends start-up where it is and is logged.
     private IEnumerator Sequence()
     {
-        ILoader? loader = null;
+        ILoader loader = new NullLoader();
         if (!Step(() =>
             {
                 LoadConfigs();
@@ -173,7 +173,7 @@ public sealed class G : Singleton<G>
                 loader = (ILoader?)Loader.Instance ?? new NullLoader();
             })) yield break;
 
-        var sdkStep = StartRoutine(loader!.Load(_sdk, 0.2f));
+        var sdkStep = StartRoutine(loader.Load(_sdk, 0.2f));
         yield return sdkStep;
         if (Failed(sdkStep)) yield break;
         var timeStep = StartRoutine(loader.Load(new TimeRewards(), 0.5f));

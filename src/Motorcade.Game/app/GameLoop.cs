@@ -107,7 +107,7 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         Sound.Play("bgr_menu");
         Save.Progress.IncLevel();
         // A crash on the win screen must not take the win with it.
-        SaveRequests.Of(Runtime!).Request();
+        SaveRequests.Of(AttachedRuntime).Request();
     }
 
     private void OnLose()
@@ -121,6 +121,6 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
         Sound.Play("lose");
         Sound.Play("bgr_menu");
         // The coins picked up on the way are the player's even when the level is lost.
-        SaveRequests.Of(Runtime!).Request();
+        SaveRequests.Of(AttachedRuntime).Request();
     }
 }

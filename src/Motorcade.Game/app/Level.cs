@@ -69,11 +69,11 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
 
     public void SetCruiseSpeed(float speed) => _cruiseSpeed = speed;
 
-    protected override void Awake() => LevelTrack.Set(Runtime!, this);
+    protected override void Awake() => LevelTrack.Set(AttachedRuntime, this);
 
     protected override void OnDestroy()
     {
-        if (LevelTrack.Of(Runtime) == this) LevelTrack.Set(Runtime!, null);
+        if (LevelTrack.Of(Runtime) == this) LevelTrack.Set(AttachedRuntime, null);
     }
 
     /// <summary>Builds the crowd, the controllers, the camera target and the finish; nothing moves yet.</summary>

@@ -20,7 +20,7 @@ public sealed class Loader : Singleton<Loader>, ILoader
     /// <summary>Loads the game scene additively, holding its activation until the bar shows the first step.</summary>
     public IEnumerator Load()
     {
-        var scenes = Runtime!.Scenes;
+        var scenes = AttachedRuntime.Scenes;
         var operation = scenes.LoadSceneAsync(GAME_SCENE, LoadSceneMode.Additive);
         operation.AllowSceneActivation = false;
         yield return new WaitUntil(() => operation.Progress >= 0.9f);
@@ -39,7 +39,7 @@ public sealed class Loader : Singleton<Loader>, ILoader
 
     public void Close()
     {
-        var scenes = Runtime!.Scenes;
+        var scenes = AttachedRuntime.Scenes;
         if (scenes.SceneCount > 1) scenes.UnloadSceneAsync(LOADING_SCENE_INDEX);
     }
 }

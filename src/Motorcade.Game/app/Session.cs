@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Motorcade.Engine;
 using Motorcade.Game.Economy;
@@ -29,7 +30,7 @@ public sealed class Session : Engine.Behaviour
     /// <summary>Of <see cref="EarnedCoins"/>, what the result added: the win bonus and the income buff's share.</summary>
     public int ResultCoins { get; private set; }
 
-    protected override void Awake() => CoinIncome.Of(Runtime!).Earned += AddEarnedCoins;
+    protected override void Awake() => CoinIncome.Of(AttachedRuntime).Earned += AddEarnedCoins;
 
     protected override void OnDestroy()
     {
@@ -61,7 +62,7 @@ public sealed class Session : Engine.Behaviour
         if (old is not null) yield return new WaitUntil(() => old.IsDestroyed);
         else yield return null;
         CreateLevel(Save.Progress.LevelId);
-        Level!.OnVictory += OnVictory;
+        Level.OnVictory += OnVictory;
         Level.OnLose += OnLose;
         Level.Init();
     }
@@ -82,6 +83,7 @@ public sealed class Session : Engine.Behaviour
         return holder;
     }
 
+    [MemberNotNull(nameof(Level))]
     public void CreateLevel(uint id)
     {
         LevelHolder ??= new GameObject("LevelHolder");

@@ -29,7 +29,7 @@ public static class BuffEffects
     private static float ValueOf(EnumBuffType type)
     {
         if (!GameSettings.IsLoaded || !GameSettings.Buffs.TryGet(type, out var buff)) return 0f;
-        var value = BuffShop.Value(buff!);
+        var value = BuffShop.Value(buff);
         return float.IsFinite(value) && value > 0f ? value : 0f;
     }
 }

@@ -30,7 +30,7 @@ public sealed class Buffs : IPersistent
         {
             var record = _buffs[i];
             if (record.type != type || !GameSettings.Buffs.TryGet(type, out var buff)) continue;
-            record.level = Math.Min(record.level + 1, (uint)buff!.MaxLevel);
+            record.level = Math.Min(record.level + 1, (uint)buff.MaxLevel);
             _buffs[i] = record;
             changed = true;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using game;
 using Motorcade.Game.Persistence;
 using Motorcade.Game.Util;
@@ -39,7 +40,7 @@ public sealed class Inventory : IPersistent
 
     public bool IsPurchasedItem(uint id) => IsPurchasedItem(id, out _);
 
-    public bool IsPurchasedItem(uint id, out InventoryAmountItem? entry)
+    public bool IsPurchasedItem(uint id, [NotNullWhen(true)] out InventoryAmountItem? entry)
     {
         entry = _purchased.Find(e => e.ID == id);
         return entry is not null;
@@ -47,7 +48,7 @@ public sealed class Inventory : IPersistent
 
     public bool IsEquippedItem(uint id) => IsEquippedItem(id, out _);
 
-    public bool IsEquippedItem(uint id, out InventoryAmountItem? entry)
+    public bool IsEquippedItem(uint id, [NotNullWhen(true)] out InventoryAmountItem? entry)
     {
         entry = _equipped.Find(e => e.ID == id);
         return entry is not null;
@@ -86,14 +87,14 @@ public sealed class Inventory : IPersistent
 
     public void SetOrCreatePurchasedItem(uint id, uint amount)
     {
-        if (IsPurchasedItem(id, out var entry)) entry!.Amount = amount;
+        if (IsPurchasedItem(id, out var entry)) entry.Amount = amount;
         else _purchased.Add(new InventoryAmountItem(id, amount));
         Changed?.Invoke();
     }
 
     public void AddPurchaseItem(uint id, uint amount)
     {
-        if (IsPurchasedItem(id, out var entry)) entry!.Amount += amount;
+        if (IsPurchasedItem(id, out var entry)) entry.Amount += amount;
         else _purchased.Add(new InventoryAmountItem(id, amount));
         Changed?.Invoke();
     }
@@ -110,7 +111,7 @@ public sealed class Inventory : IPersistent
     public void TryEquipItem(uint id)
     {
         if (IsEquippedItem(id) || !IsPurchasedItem(id, out var entry)) return;
-        if (entry!.Item is not { } item || item.slotType == EnumSlotType.NONE) return;
+        if (entry.Item is not { } item || item.slotType == EnumSlotType.NONE) return;
         Equip(entry);
     }
 

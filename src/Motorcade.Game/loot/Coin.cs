@@ -36,13 +36,13 @@ public sealed class Coin : Behaviour
     public void Init(Vector3 target)
     {
         _startPos = Transform.Position;
-        var height = Runtime!.Random.Range(_minHeigth, _maxHeigth);
+        var height = AttachedRuntime.Random.Range(_minHeigth, _maxHeigth);
         StartRoutine(Fly(target, height));
     }
 
     private IEnumerator Fly(Vector3 target, float height)
     {
-        var random = Runtime!.Random;
+        var random = AttachedRuntime.Random;
         var t = 0f;
         var bounce = random.Range(_minBounce, _maxBounce);
         while (t < _flyTime)
@@ -86,7 +86,7 @@ public sealed class Coin : Behaviour
         {
             var start = camera.WorldToViewportPoint(_startPos);
             var depth = _startPos.Z - camera.Transform.Position.Z;
-            var spin = Runtime!.Random.Range(_minSpeed, _maxSpeed);
+            var spin = AttachedRuntime.Random.Range(_minSpeed, _maxSpeed);
             yield return Tween.Animate(FINISH_TIME, t =>
             {
                 var from = camera.ViewportToWorldPoint(start);

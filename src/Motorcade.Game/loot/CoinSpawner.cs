@@ -45,7 +45,7 @@ public sealed class CoinSpawner : Behaviour
 
     public Vector3 CalculateCoinPosition(Vector3 spawn)
     {
-        var random = Runtime!.Random;
+        var random = AttachedRuntime.Random;
         var a = random.Range(-90f, 90f) * MathF.PI / 180f;
         var w = (_camera?.Transform.Position ?? Vector3.Zero) - spawn;
         var rotated = new Vector3(w.X * MathF.Cos(a) - w.Z * MathF.Sin(a), 0f, w.X * MathF.Sin(a) + w.Z * MathF.Cos(a));

@@ -71,7 +71,7 @@ public sealed class LootCoin : Behaviour
     public void Init(MoveTarget target, bool doJump, bool onGround, float delay, bool autoMove)
     {
         if (target is not (MoveTarget.PLAYER or MoveTarget.COUNTER)) throw new ArgumentOutOfRangeException(nameof(target), target, null);
-        var random = Runtime!.Random;
+        var random = AttachedRuntime.Random;
         Transform.Position += Vector3.UnitY;
         _positionAfterJump = Transform.Position;
         if (onGround) Land();

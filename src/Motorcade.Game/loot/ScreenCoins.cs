@@ -40,7 +40,7 @@ public sealed class ScreenCoins : Behaviour
             coin.GameObject.SetLayerRecursive(LootLayers.UI_FX, -1);
             coin.Init(LootCoin.MoveTarget.COUNTER, doJump: false, onGround: false, delay: 0f, autoMove: false);
             coin.Transform.LocalPosition = new Vector3(0f, 0f, DEPTH);
-            var r = Runtime!.Random.InsideUnitSphere;
+            var r = AttachedRuntime.Random.InsideUnitSphere;
             coin.Transform.TweenLocalPosition(new Vector3(r.X, r.Y, DEPTH), POP_TIME).SetEase(Ease.OutCubic);
             TryPlay(FLY_SOUND);
             coins[i] = coin;
@@ -54,7 +54,7 @@ public sealed class ScreenCoins : Behaviour
         foreach (var coin in _coins)
         {
             if (IsAlive(coin)) coin.Move();
-            var frames = Runtime!.Random.Range(1, 5);
+            var frames = AttachedRuntime.Random.Range(1, 5);
             for (var f = 0; f < frames; f++) yield return null;
         }
     }

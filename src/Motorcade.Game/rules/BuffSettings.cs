@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using game;
 
 namespace Motorcade.Game.Rules;
@@ -20,7 +21,7 @@ public sealed class BuffSettings
 
     public IReadOnlyList<Buff> All => _loadedBuffs;
 
-    public bool TryGet(EnumBuffType type, out Buff? buff)
+    public bool TryGet(EnumBuffType type, [NotNullWhen(true)] out Buff? buff)
     {
         buff = _loadedBuffs.Find(b => b.Type == type);
         return buff is not null;

@@ -26,8 +26,10 @@ public static class Vibration
 
     public static void StopAll()
     {
-        if (IsVibrationEnabled()) Haptics!.StopAll();
+        if (EnabledHaptics() is { } haptics) haptics.StopAll();
     }
+
+    private static IHaptics? EnabledHaptics() => IsVibrationEnabled() ? Haptics : null;
 
     // The runtime's haptics; none before the engine exists.
     private static IHaptics? Haptics => Runtime.HasCurrent ? DesktopHaptics.Of(Runtime.Current) : null;
@@ -40,7 +42,7 @@ public static class Vibration
 
     private static void Pulse(HapticPulse kind)
     {
-        if (IsVibrationEnabled()) Haptics!.Play(kind);
+        if (EnabledHaptics() is { } haptics) haptics.Play(kind);
     }
 
     // The switch of the current runtime; none before the engine exists.

@@ -77,7 +77,7 @@ public sealed class Vehicle : Behaviour
         if (Movement.Rigidbody is { } body)
         {
             body.AddForce(Transform.Up * EXPLODE_IMPULSE, ForceMode.Impulse);
-            body.AddTorque(Runtime!.Random.InsideUnitSphere, ForceMode.Impulse);
+            body.AddTorque(AttachedRuntime.Random.InsideUnitSphere, ForceMode.Impulse);
         }
     }
 

@@ -87,7 +87,7 @@ public static class CameraRigTemplate
 
     private static GameObject Child(GameObject parent, string name)
     {
-        var child = parent.IsTemplate ? GameObject.CreateTemplate(name) : GameObject.CreateIn(parent.Scene!, name);
+        var child = parent.IsTemplate ? GameObject.CreateTemplate(name) : GameObject.CreateIn(parent.Scene, name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }

@@ -8,7 +8,7 @@ public static class TemplateParts
     /// <summary>A new child under <paramref name="parent"/>, in the same world (template or scene) as it.</summary>
     public static GameObject AddChild(GameObject parent, string name)
     {
-        var child = parent.IsTemplate ? GameObject.CreateTemplate(name) : GameObject.CreateIn(parent.Scene!, name);
+        var child = parent.IsTemplate ? GameObject.CreateTemplate(name) : GameObject.CreateIn(parent.Scene, name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }

@@ -76,7 +76,7 @@ public sealed class SettingsWindow : Window
 
     public ChangeLanguage Language => _language;
 
-    private PlayerOptions Options => PlayerOptions.Of(Runtime!);
+    private PlayerOptions Options => PlayerOptions.Of(AttachedRuntime);
 
     protected override void OnInit()
     {

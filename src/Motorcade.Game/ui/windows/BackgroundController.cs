@@ -102,7 +102,7 @@ public sealed class BackgroundController : Behaviour
             SetAlpha(from + (to - from) * curve(elapsed / duration));
             yield return null;
             // Real time, as the windows' clips: a slowed or paused game still dims and undims.
-            elapsed += Runtime!.Clock.UnscaledDeltaTime;
+            elapsed += AttachedRuntime.Clock.UnscaledDeltaTime;
         }
         SetAlpha(to);
     }

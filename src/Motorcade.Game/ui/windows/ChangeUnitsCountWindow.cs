@@ -54,11 +54,11 @@ public sealed class ChangeUnitsCountWindow : Window
         if (remaining > 0f) return;
         if (IsAlive(_targetCrowd))
         {
-            var size = _targetCrowd!.Size;
+            var size = _targetCrowd.Size;
             if (size != _lastUnitsCount && _targetCrowd.GetLeader() is { } leader && IsAlive(leader))
             {
                 var position = leader.Transform.Position - leader.Transform.Up * BELOW_LEADER
-                    + Runtime!.Random.InsideUnitSphere * SCATTER_RADIUS;
+                    + AttachedRuntime.Random.InsideUnitSphere * SCATTER_RADIUS;
                 ShowScoreInUI(position, size - _lastUnitsCount);
             }
             _lastUnitsCount = size;
@@ -69,7 +69,7 @@ public sealed class ChangeUnitsCountWindow : Window
     public ChangeUnitsCountPanel ShowScoreInUI(Vector3 position, int score)
     {
         // A direct load: a missing template fails here, as creating from nothing does.
-        var template = Runtime!.Resources.Load<GameObject>(PANEL_RESOURCE)?.GetComponent<ChangeUnitsCountPanel>();
+        var template = AttachedRuntime.Resources.Load<GameObject>(PANEL_RESOURCE)?.GetComponent<ChangeUnitsCountPanel>();
         var panel = Instantiate(template ?? throw new NullReferenceException("Asset is null, it cant be instantiated"), Container);
         panel.Init(score, position);
         return panel;

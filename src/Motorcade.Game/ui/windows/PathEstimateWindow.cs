@@ -29,6 +29,6 @@ public sealed partial class PathEstimateWindow : Window
     protected override void Update()
     {
         if (!IsAlive(_groupController)) return;
-        _fillingImage.FillAmount = Math.Clamp(_groupController!.CurrentPathPoint.Fraction, 0f, 1f);
+        _fillingImage.FillAmount = Math.Clamp(_groupController.CurrentPathPoint.Fraction, 0f, 1f);
     }
 }

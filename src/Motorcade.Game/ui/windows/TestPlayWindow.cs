@@ -61,7 +61,7 @@ public sealed class TestPlayWindow : Window
 
     private void ShowOffline()
     {
-        var amount = LastOfflineAmount = Runtime!.Random.Range(0, OFFLINE_TEST_MAX);
+        var amount = LastOfflineAmount = AttachedRuntime.Random.Range(0, OFFLINE_TEST_MAX);
         Placeholder("Offline reward window", $"{amount} coins for the time away.");
     }
 

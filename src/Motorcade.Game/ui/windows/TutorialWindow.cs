@@ -25,7 +25,7 @@ public sealed class TutorialWindow : ParameterWindow<PlayerInput>
     protected override void Update()
     {
         if (!IsAlive(_input)) return;
-        if (_input!.HasInput.Value)
+        if (_input.HasInput.Value)
         {
             _timer = WAITING_TINE;
             _view.SetActive(false);

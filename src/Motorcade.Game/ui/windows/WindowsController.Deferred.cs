@@ -49,7 +49,7 @@ public sealed partial class WindowsController
         while (elapsed < time_seconds && GetWindow<T>() is null)
         {
             yield return null;
-            elapsed += Runtime!.Clock.DeltaTime;
+            elapsed += AttachedRuntime.Clock.DeltaTime;
         }
     }
 

@@ -45,10 +45,11 @@ public sealed class PlayerInput : Behaviour
 
     protected override void Update()
     {
-        var input = Runtime!.Input;
+        var runtime = AttachedRuntime;
+        var input = runtime.Input;
         // The desktop window can be resized; a stale width would change how far a drag steers.
         _screenWidth = ScreenWidth();
-        var toggles = PlayerOptions.Of(Runtime).FastLine == FastLineMode.Toggle;
+        var toggles = PlayerOptions.Of(runtime).FastLine == FastLineMode.Toggle;
         if (!toggles) _lineToggled = false;
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (!_touchBegan)
