@@ -47,6 +47,42 @@ public sealed class DataFolder
         else Directory.CreateDirectory(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
+    /// <summary>
+    /// Why nothing can be kept in the folder ("is a file, not a folder", "cannot be written (…)"), or null
+    /// while it is usable. Set by <see cref="Check"/>; a folder never checked counts as usable.
+    /// </summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Whether files can be written here, as far as the last <see cref="Check"/> found.</summary>
+    public bool IsUsable => Problem is null;
+
+    /// <summary>
+    /// Creates the folder when missing and writes a probe file into it (removed at once), so that a folder
+    /// that is a file, cannot be created or is read-only is found once, at start-up, rather than by every
+    /// service that writes into it. False with <see cref="Problem"/> set when the folder is unusable.
+    /// </summary>
+    public bool Check()
+    {
+        if (File.Exists(Path))
+        {
+            Problem = "is a file, not a folder";
+            return false;
+        }
+        try
+        {
+            EnsureExists();
+            var probe = FilePath(".write-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            Problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"cannot be written ({e.Message})";
+            return false;
+        }
+    }
+
     /// <summary>The path of a file directly inside the folder; the name must be a plain file name.</summary>
     public string FilePath(string fileName)
     {

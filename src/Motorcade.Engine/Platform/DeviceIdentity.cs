@@ -81,6 +81,8 @@ public sealed class DeviceIdentity
         }
 
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        // An unusable folder was reported at start-up; the id lives for this run only.
+        if (!folder.IsUsable) return id;
         try
         {
             // The id keys the save's encryption: only the user may read it.

@@ -29,19 +29,14 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>
     /// Sets up the services in <paramref name="dataFolder"/> (created when missing). Never throws for an
-    /// unwritable folder: each service reports its own trouble to <paramref name="log"/> and carries on.
+    /// unwritable folder: that is one log line here, and the services read what is there, keep the rest in
+    /// memory and stay quiet about writes that cannot happen (<see cref="DataFolder.IsUsable"/> says so).
     /// </summary>
     public static PlatformServices Create(DataFolder dataFolder, EngineLog log, bool logToFile = true, Func<string, string?>? environment = null)
     {
-        try
-        {
-            dataFolder.EnsureExists();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The data folder {dataFolder.Path} cannot be created ({e.Message}); nothing will be kept after this run.");
-        }
-        var logFile = logToFile ? FileLogSink.Open(dataFolder, log) : null;
+        if (!dataFolder.Check())
+            log.Error($"Progress cannot be saved: the data folder {dataFolder.Path} {dataFolder.Problem}; nothing will be kept after this run.");
+        var logFile = logToFile && dataFolder.IsUsable ? FileLogSink.Open(dataFolder, log) : null;
         var device = DeviceIdentity.Resolve(dataFolder, log, environment);
         var preferences = PreferenceStore.Open(dataFolder, log);
         return new PlatformServices(dataFolder, device, preferences, new WebOpener(log), logFile);

@@ -32,7 +32,10 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The store of a data folder.</summary>
-    public static PreferenceStore Open(DataFolder folder, EngineLog? log = null) => new(folder.FilePath(FileName), log);
+    public static PreferenceStore Open(DataFolder folder, EngineLog? log = null) => new(folder.FilePath(FileName), log) { _folder = folder };
+
+    // The folder the file lives in: an unusable one (already reported at start-up) keeps changes in memory without a word.
+    private DataFolder? _folder;
 
     public string? FilePath { get; }
 
@@ -107,6 +110,7 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             if (!_dirty || FilePath is null) return true;
+            if (_folder is { IsUsable: false }) return false;
             if (_writeBlocked)
             {
                 _log?.Error($"Preferences not saved: {FilePath} could not be read or moved aside, and writing would lose it.");

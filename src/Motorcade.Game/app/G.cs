@@ -125,6 +125,8 @@ public sealed class G : Singleton<G>
     {
         if (!result.IsOk())
         {
+            // An unusable data folder was reported once at start-up and is on the main window.
+            if (_gameData?.UnusableFolder is not null) return false;
             Log.Error("G.SaveGameState: Save game state ended with error.");
             return false;
         }

@@ -153,6 +153,9 @@ public sealed partial class GameData
         new_state.player.id = _lastSave.local.player.id;
     }
 
+    /// <summary>The data folder and what is wrong with it when saves cannot be written this run, else null.</summary>
+    public string? UnusableFolder => _environment.UnusableFolder;
+
     public bool CanSave() => _forbidSaves == 0 && _persistentStructures.Count > 0;
 
     public void ForbidSaves() => _forbidSaves++;
@@ -191,6 +194,7 @@ public sealed partial class GameData
 
     private PersistError Write(DataSave save)
     {
+        if (_environment.UnusableFolder is { } unusable) return new PersistError(PersistCode.IO_ERR, "the data folder " + unusable);
         if (!string.IsNullOrEmpty(AesSecret) && !KeepUnreadableFile(out var refused)) return refused;
         return Persister.SaveToFile(save, DataFile, AesSecret, _environment.Storage);
     }

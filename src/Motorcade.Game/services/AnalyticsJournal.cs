@@ -23,9 +23,9 @@ public static class AnalyticsJournal
 
     private static readonly Lock _gate = new();
 
-    /// <summary>The journal of the current runtime's data folder, or null when it has none.</summary>
+    /// <summary>The journal of the current runtime's data folder, or null when it has none or cannot keep one (said once at start-up).</summary>
     public static string? FilePath =>
-        Runtime.HasCurrent && Runtime.Current.GetService<DataFolder>() is { } folder ? folder.FilePath(FILE_NAME) : null;
+        Runtime.HasCurrent && Runtime.Current.GetService<DataFolder>() is { IsUsable: true } folder ? folder.FilePath(FILE_NAME) : null;
 
     /// <summary>Appends one event: its service, its name and its values, in the order given.</summary>
     public static void Write(string service, string name, params ReadOnlySpan<(string Key, object? Value)> values)

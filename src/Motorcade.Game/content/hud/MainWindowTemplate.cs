@@ -30,6 +30,15 @@ public static class MainWindowTemplate
         hint.GameObject.AddComponent<LocalizedText>().Term = "Touch to start";
         HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 48f));
 
+        // Only when nothing can be kept: a quiet line along the bottom edge, with the folder to look at.
+        var notice = HudStyle.Pill(root, "SaveNotice", new Vector2(520f, 48f));
+        HudStyle.At(notice.RectTransform, 0.5f, 0f, new Vector2(0f, 2f));
+        notice.RaycastTarget = false;
+        var noticeText = HudStyle.Label(notice.Transform, "Text", new Vector2(508f, 44f), "Progress cannot be saved", 19f, HudStyle.Gold, HudStyle.Ink, 1.5f);
+        noticeText.RectTransform.Stretch(8, 2, 8, 2);
+        noticeText.RaycastTarget = false;
+        notice.GameObject.SetActive(false);
+
         var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
         var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);
 
@@ -37,8 +46,9 @@ public static class MainWindowTemplate
         window._shopButton = shop;
         window._settingsButton = settings;
         window._progress = progress;
+        window._saveNotice = noticeText;
         // The room above the play button is kept for what the player takes into the level.
-        window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform];
+        window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform, notice.RectTransform];
         return window;
     }
 

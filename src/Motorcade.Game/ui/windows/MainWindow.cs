@@ -1,5 +1,6 @@
 using System.Globalization;
 using Motorcade.Engine.Localization;
+using Motorcade.Engine.Platform;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
 using Motorcade.Game.UI.Options;
@@ -16,6 +17,13 @@ public sealed partial class MainWindow : Window
     internal Button _shopButton = null!;
     internal Button _settingsButton = null!;
     internal Text _progress = null!;
+    internal Text _saveNotice = null!;
+
+    /// <summary>The term of the notice's first line; the data folder's path follows on the second.</summary>
+    public const string SAVE_NOTICE_TERM = "No saving";
+
+    /// <summary>The line along the bottom that says progress cannot be kept, and where; shown only then.</summary>
+    public Text SaveNotice => _saveNotice;
 
     public Text Progress => _progress;
 
@@ -49,21 +57,37 @@ public sealed partial class MainWindow : Window
 
     protected override void OnShowed()
     {
-        ShowProgress();
+        ShowTexts();
         // The coins the player has to spend, before the level as during it.
         Manager?.ShowWindow<CoinsCounterWindow>();
         // The settings window may change the language while this window stays up beneath it.
         if (Runtime is { } runtime)
         {
             var localization = LocalizationManager.Of(runtime);
-            localization.LanguageChanged -= ShowProgress;
-            localization.LanguageChanged += ShowProgress;
+            localization.LanguageChanged -= ShowTexts;
+            localization.LanguageChanged += ShowTexts;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (Runtime is { } runtime) LocalizationManager.Of(runtime).LanguageChanged -= ShowProgress;
+        if (Runtime is { } runtime) LocalizationManager.Of(runtime).LanguageChanged -= ShowTexts;
+    }
+
+    private void ShowTexts()
+    {
+        ShowProgress();
+        ShowSaveNotice();
+    }
+
+    private void ShowSaveNotice()
+    {
+        var folder = Runtime?.GetService<DataFolder>();
+        var unusable = folder is { IsUsable: false };
+        _saveNotice.Transform.Parent!.GameObject.SetActive(unusable);
+        if (!unusable) return;
+        var line = Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(SAVE_NOTICE_TERM) : SAVE_NOTICE_TERM;
+        _saveNotice.Content = line + "\n" + folder!.Path;
     }
 
     private void ShowProgress()
