@@ -3,7 +3,8 @@ namespace Motorcade.Engine.Raylib;
 /// <summary>Settings of the desktop window beyond the common <see cref="Platform.HostOptions"/>.</summary>
 public sealed record DesktopHostOptions
 {
-    public string Title { get; init; } = "Motorcade";
+    /// <summary>The window's title: the app's name, which the executable gives.</summary>
+    public string Title { get; init; } = "";
 
     /// <summary>Frame-rate cap; vsync alone does not hold on every screen.</summary>
     public int TargetFps { get; init; } = 60;

@@ -12,6 +12,12 @@ internal static class App
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The names the platform keeps the game's files under, and the variable that replaces the device id.</summary>
+    public static readonly AppIdentity Identity = new("motorcade", "MOTORCADE_DEVICE_ID");
+
+    /// <summary>The window's title.</summary>
+    public const string Title = "Motorcade";
+
     /// <summary>The environment variable that replaces the time server ("off" for none).</summary>
     public const string TimeUrlVariable = "MOTORCADE_TIME_URL";
 
@@ -60,7 +66,7 @@ internal static class App
 
         var log = new EngineLog();
         new TextWriterLogSink(error).AttachTo(log);
-        using var platform = PlatformServices.Create(DataFolder.Resolve(options.DataDir), log);
+        using var platform = PlatformServices.Create(Identity, DataFolder.Resolve(options.DataDir, Identity), log);
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? 0,

@@ -8,5 +8,5 @@ internal static class Hosts
     public static IGameHost Headless() => new HeadlessHost();
 
     /// <summary>The desktop window host of the backend.</summary>
-    public static IGameHost? Window() => new Motorcade.Engine.Raylib.DesktopHost();
+    public static IGameHost? Window() => new Motorcade.Engine.Raylib.DesktopHost(new Motorcade.Engine.Raylib.DesktopHostOptions { Title = App.Title });
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Motorcade.Engine.Platform;
 
 namespace Motorcade.Tests;
 
@@ -49,7 +48,7 @@ public sealed class AppTests : IDisposable
         Assert.Equal(0, code);
         Assert.DoesNotContain("not available yet", error);
         Assert.Contains("stopped after 12 frames", error);
-        Assert.True(File.Exists(Path.Combine(_dataDir, FileLogSink.FileName)));
+        Assert.True(File.Exists(Path.Combine(_dataDir, App.Identity.LogFileName)));
     }
 
     [Fact]

@@ -2,13 +2,11 @@ namespace Motorcade.Engine.Platform;
 
 /// <summary>
 /// The persistent data folder: save file, preferences, device id and log. Chosen once at start-up:
-/// the folder given on the command line, else <c>$XDG_DATA_HOME/motorcade</c>, else
-/// <c>~/.local/share/motorcade</c>. The folder is created on first use, not on resolution.
+/// the folder given on the command line, else <c>$XDG_DATA_HOME/</c> and the app's name, else
+/// <c>~/.local/share/</c> and the app's name. The folder is created on first use, not on resolution.
 /// </summary>
 public sealed class DataFolder
 {
-    public const string ApplicationFolderName = "motorcade";
-
     public DataFolder(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder path is empty.", nameof(path));
@@ -22,17 +20,17 @@ public sealed class DataFolder
     /// Picks the folder. <paramref name="environment"/> reads environment variables (tests pass their own).
     /// A relative <c>XDG_DATA_HOME</c> is ignored, as the XDG rules say it must be.
     /// </summary>
-    public static DataFolder Resolve(string? explicitPath, Func<string, string?>? environment = null)
+    public static DataFolder Resolve(string? explicitPath, AppIdentity app, Func<string, string?>? environment = null)
     {
         if (!string.IsNullOrWhiteSpace(explicitPath)) return new DataFolder(explicitPath);
         environment ??= Environment.GetEnvironmentVariable;
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg))
-            return new DataFolder(System.IO.Path.Combine(xdg, ApplicationFolderName));
+            return new DataFolder(System.IO.Path.Combine(xdg, app.Name));
         var home = environment("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrWhiteSpace(home)) home = System.IO.Path.GetTempPath();
-        return new DataFolder(System.IO.Path.Combine(home, ".local", "share", ApplicationFolderName));
+        return new DataFolder(System.IO.Path.Combine(home, ".local", "share", app.Name));
     }
 
     /// <summary>

@@ -4,17 +4,14 @@ using System.Text;
 namespace Motorcade.Engine.Platform;
 
 /// <summary>
-/// The stable identifier of this device, the same on every run. Taken from <c>MOTORCADE_DEVICE_ID</c>
-/// when set; else derived from the machine identifier (hashed, so the raw system id never leaves
+/// The stable identifier of this device, the same on every run. Taken from the app's device-id
+/// variable (<see cref="AppIdentity.DeviceIdVariable"/>) when set; else derived from the machine identifier (hashed, so the raw system id never leaves
 /// this class); else generated once and kept in the data folder.
 /// </summary>
 public sealed class DeviceIdentity
 {
-    public const string EnvironmentVariable = "MOTORCADE_DEVICE_ID";
     public const string FileName = "device-id";
 
-    // Salted so that our id cannot be matched against other programs' use of the machine id.
-    private const string MachineSalt = "motorcade.device/";
     private static readonly string[] DefaultMachineIdPaths = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
     private DeviceIdentity(string id, DeviceIdentitySource source)
@@ -33,20 +30,24 @@ public sealed class DeviceIdentity
         new(string.IsNullOrWhiteSpace(id) ? throw new ArgumentException("A device id cannot be empty.", nameof(id)) : id.Trim(), DeviceIdentitySource.Environment);
 
     /// <summary>Finds the identity; never throws. A generated id that cannot be stored is logged and still used for this run.</summary>
-    public static DeviceIdentity Resolve(DataFolder folder, EngineLog? log = null, Func<string, string?>? environment = null, IReadOnlyList<string>? machineIdPaths = null)
+    public static DeviceIdentity Resolve(DataFolder folder, AppIdentity app, EngineLog? log = null, Func<string, string?>? environment = null, IReadOnlyList<string>? machineIdPaths = null)
     {
         environment ??= System.Environment.GetEnvironmentVariable;
-        var fromEnvironment = environment(EnvironmentVariable);
+        var fromEnvironment = environment(app.DeviceIdVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return new DeviceIdentity(fromEnvironment.Trim(), DeviceIdentitySource.Environment);
 
         foreach (var path in machineIdPaths ?? DefaultMachineIdPaths)
             if (ReadMachineId(path) is { } machineId)
-                return new DeviceIdentity(Hash(MachineSalt + machineId), DeviceIdentitySource.Machine);
+                return new DeviceIdentity(Hash(MachineSalt(app) + machineId), DeviceIdentitySource.Machine);
 
         return new DeviceIdentity(LoadOrGenerate(folder, log), DeviceIdentitySource.Generated);
     }
 
     public override string ToString() => Id;
+
+    // Salted with the app's name so that its id cannot be matched against other programs' use of the
+    // machine id. The id keys the save's encryption: the salt must never change for an app.
+    private static string MachineSalt(AppIdentity app) => app.Name + ".device/";
 
     private static string? ReadMachineId(string path)
     {

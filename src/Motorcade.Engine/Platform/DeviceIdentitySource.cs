@@ -3,7 +3,7 @@ namespace Motorcade.Engine.Platform;
 /// <summary>Where a <see cref="DeviceIdentity"/> came from.</summary>
 public enum DeviceIdentitySource
 {
-    /// <summary>The <c>MOTORCADE_DEVICE_ID</c> environment variable.</summary>
+    /// <summary>The app's device-id environment variable (<see cref="AppIdentity.DeviceIdVariable"/>).</summary>
     Environment,
 
     /// <summary>Derived from the machine's identifier (hashed).</summary>

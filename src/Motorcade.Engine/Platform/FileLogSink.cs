@@ -3,16 +3,14 @@ using System.Text;
 namespace Motorcade.Engine.Platform;
 
 /// <summary>
-/// Writes log lines to <c>motorcade.log</c> in the data folder, readable by its owner alone. Each run
-/// starts a fresh file; the previous run's log is kept as <c>motorcade.previous.log</c> so a crash
+/// Writes log lines to the app's log file (<see cref="AppIdentity.LogFileName"/>) in the data folder,
+/// readable by its owner alone. Each run starts a fresh file; the previous run's log is kept
+/// (<see cref="AppIdentity.PreviousLogFileName"/>) so a crash
 /// report survives one restart. A line the disk refuses (a full disk) is dropped: logging never
 /// takes the game down, neither while it runs nor when the file is closed.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
-    public const string FileName = "motorcade.log";
-    public const string PreviousFileName = "motorcade.previous.log";
-
     private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly Stream _stream;
@@ -28,13 +26,13 @@ public sealed class FileLogSink : IDisposable
     public string Path { get; }
 
     /// <summary>Opens the log file; null when the folder cannot be written (the reason goes to <paramref name="log"/>).</summary>
-    public static FileLogSink? Open(DataFolder folder, EngineLog log)
+    public static FileLogSink? Open(DataFolder folder, AppIdentity app, EngineLog log)
     {
-        var path = folder.FilePath(FileName);
+        var path = folder.FilePath(app.LogFileName);
         try
         {
             folder.EnsureExists();
-            var previous = folder.FilePath(PreviousFileName);
+            var previous = folder.FilePath(app.PreviousLogFileName);
             if (File.Exists(path))
             {
                 File.Move(path, previous, overwrite: true);

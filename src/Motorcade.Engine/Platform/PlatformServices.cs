@@ -7,14 +7,18 @@ namespace Motorcade.Engine.Platform;
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
-    private PlatformServices(DataFolder dataFolder, DeviceIdentity device, PreferenceStore preferences, WebOpener web, FileLogSink? logFile)
+    private PlatformServices(AppIdentity app, DataFolder dataFolder, DeviceIdentity device, PreferenceStore preferences, WebOpener web, FileLogSink? logFile)
     {
+        App = app;
         DataFolder = dataFolder;
         Device = device;
         Preferences = preferences;
         Web = web;
         LogFile = logFile;
     }
+
+    /// <summary>The names the executable gave the app's folder, files and device-id variable.</summary>
+    public AppIdentity App { get; }
 
     public DataFolder DataFolder { get; }
 
@@ -32,20 +36,21 @@ public sealed class PlatformServices : IDisposable
     /// unwritable folder: that is one log line here, and the services read what is there, keep the rest in
     /// memory and stay quiet about writes that cannot happen (<see cref="DataFolder.IsUsable"/> says so).
     /// </summary>
-    public static PlatformServices Create(DataFolder dataFolder, EngineLog log, bool logToFile = true, Func<string, string?>? environment = null)
+    public static PlatformServices Create(AppIdentity app, DataFolder dataFolder, EngineLog log, bool logToFile = true, Func<string, string?>? environment = null)
     {
         if (!dataFolder.Check())
             log.Error($"Progress cannot be saved: the data folder {dataFolder.Path} {dataFolder.Problem}; nothing will be kept after this run.");
-        var logFile = logToFile && dataFolder.IsUsable ? FileLogSink.Open(dataFolder, log) : null;
-        var device = DeviceIdentity.Resolve(dataFolder, log, environment);
+        var logFile = logToFile && dataFolder.IsUsable ? FileLogSink.Open(dataFolder, app, log) : null;
+        var device = DeviceIdentity.Resolve(dataFolder, app, log, environment);
         var preferences = PreferenceStore.Open(dataFolder, log);
-        return new PlatformServices(dataFolder, device, preferences, new WebOpener(log), logFile);
+        return new PlatformServices(app, dataFolder, device, preferences, new WebOpener(log), logFile);
     }
 
     /// <summary>Registers every service on <paramref name="runtime"/> under its own type.</summary>
     public void Install(Runtime runtime)
     {
         runtime.SetService(this);
+        runtime.SetService(App);
         runtime.SetService(DataFolder);
         runtime.SetService(Device);
         runtime.SetService(Preferences);

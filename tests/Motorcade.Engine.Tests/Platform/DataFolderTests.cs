@@ -7,13 +7,13 @@ public sealed class DataFolderTests
 {
     [Theory]
     [InlineData("/given/dir", "/xdg", "/home/u", "/given/dir")]
-    [InlineData(null, "/xdg", "/home/u", "/xdg/motorcade")]
-    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/motorcade")]
-    [InlineData(null, "", "/home/u", "/home/u/.local/share/motorcade")]
-    [InlineData(null, null, "/home/u", "/home/u/.local/share/motorcade")]
+    [InlineData(null, "/xdg", "/home/u", "/xdg/testapp")]
+    [InlineData(null, "relative/xdg", "/home/u", "/home/u/.local/share/testapp")]
+    [InlineData(null, "", "/home/u", "/home/u/.local/share/testapp")]
+    [InlineData(null, null, "/home/u", "/home/u/.local/share/testapp")]
     public void The_folder_is_chosen_in_order(string? explicitDir, string? xdg, string? home, string expected)
     {
-        var folder = DataFolder.Resolve(explicitDir, name => name switch
+        var folder = DataFolder.Resolve(explicitDir, new AppIdentity("testapp", "TESTAPP_DEVICE_ID"), name => name switch
         {
             "XDG_DATA_HOME" => xdg,
             "HOME" => home,

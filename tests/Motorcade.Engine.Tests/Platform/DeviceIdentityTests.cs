@@ -5,13 +5,15 @@ namespace Motorcade.Engine.Tests.Platform;
 
 public sealed class DeviceIdentityTests
 {
-    private static Func<string, string?> Env(string? deviceId) => name => name == DeviceIdentity.EnvironmentVariable ? deviceId : null;
+    private static readonly AppIdentity App = new("testapp", "TESTAPP_DEVICE_ID");
+
+    private static Func<string, string?> Env(string? deviceId) => name => name == App.DeviceIdVariable ? deviceId : null;
 
     [Fact]
     public void The_environment_variable_wins()
     {
         using var dir = new TempFolder();
-        var id = DeviceIdentity.Resolve(new DataFolder(dir.Path), environment: Env(" test-device "));
+        var id = DeviceIdentity.Resolve(new DataFolder(dir.Path), App, environment: Env(" test-device "));
         Assert.Equal("test-device", id.Id);
         Assert.Equal(DeviceIdentitySource.Environment, id.Source);
     }
@@ -24,8 +26,8 @@ public sealed class DeviceIdentityTests
         File.WriteAllText(machineId, "0123456789abcdef0123456789abcdef\n");
         var folder = new DataFolder(dir.Path);
 
-        var a = DeviceIdentity.Resolve(folder, environment: Env(null), machineIdPaths: [machineId]);
-        var b = DeviceIdentity.Resolve(folder, environment: Env(""), machineIdPaths: [machineId]);
+        var a = DeviceIdentity.Resolve(folder, App, environment: Env(null), machineIdPaths: [machineId]);
+        var b = DeviceIdentity.Resolve(folder, App, environment: Env(""), machineIdPaths: [machineId]);
 
         Assert.Equal(DeviceIdentitySource.Machine, a.Source);
         Assert.Equal(a.Id, b.Id);
@@ -41,8 +43,8 @@ public sealed class DeviceIdentityTests
         var folder = new DataFolder(dir.Path);
         string[] none = [dir.File("absent")];
 
-        var first = DeviceIdentity.Resolve(folder, environment: Env(null), machineIdPaths: none);
-        var second = DeviceIdentity.Resolve(folder, environment: Env(null), machineIdPaths: none);
+        var first = DeviceIdentity.Resolve(folder, App, environment: Env(null), machineIdPaths: none);
+        var second = DeviceIdentity.Resolve(folder, App, environment: Env(null), machineIdPaths: none);
 
         Assert.Equal(DeviceIdentitySource.Generated, first.Source);
         Assert.Equal(first.Id, second.Id);
@@ -56,7 +58,23 @@ public sealed class DeviceIdentityTests
         using var dir = new TempFolder();
         var machineId = dir.File("machine-id");
         File.WriteAllText(machineId, "00000000000000000000000000000000\n");
-        var id = DeviceIdentity.Resolve(new DataFolder(dir.Path), environment: Env(null), machineIdPaths: [machineId]);
+        var id = DeviceIdentity.Resolve(new DataFolder(dir.Path), App, environment: Env(null), machineIdPaths: [machineId]);
         Assert.Equal(DeviceIdentitySource.Generated, id.Source);
+    }
+
+    [Fact]
+    public void Another_app_on_the_same_machine_gets_another_id_and_reads_its_own_variable()
+    {
+        using var dir = new TempFolder();
+        var machineId = dir.File("machine-id");
+        File.WriteAllText(machineId, "0123456789abcdef0123456789abcdef\n");
+        var folder = new DataFolder(dir.Path);
+        var other = new AppIdentity("otherapp", "OTHERAPP_DEVICE_ID");
+
+        var ours = DeviceIdentity.Resolve(folder, App, environment: Env(null), machineIdPaths: [machineId]);
+        var theirs = DeviceIdentity.Resolve(folder, other, environment: Env("ignored"), machineIdPaths: [machineId]);
+
+        Assert.Equal(DeviceIdentitySource.Machine, theirs.Source);
+        Assert.NotEqual(ours.Id, theirs.Id);
     }
 }

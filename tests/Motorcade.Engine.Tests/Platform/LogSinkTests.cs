@@ -4,28 +4,30 @@ namespace Motorcade.Engine.Tests.Platform;
 
 public sealed class LogSinkTests
 {
+    private static readonly AppIdentity App = new("testapp", "TESTAPP_DEVICE_ID");
+
     [Fact]
     public void The_log_file_gets_every_line_and_keeps_the_previous_run()
     {
         using var dir = new TempFolder();
         var folder = new DataFolder(dir.Path);
         var log = new EngineLog();
-        using (var sink = FileLogSink.Open(folder, log))
+        using (var sink = FileLogSink.Open(folder, App, log))
         {
             log.Info("first run");
         }
         var log2 = new EngineLog();
-        using (var sink = FileLogSink.Open(folder, log2))
+        using (var sink = FileLogSink.Open(folder, App, log2))
         {
             log2.Warning("second run");
             log2.Error("bad thing");
         }
 
-        var current = File.ReadAllLines(folder.FilePath(FileLogSink.FileName));
+        var current = File.ReadAllLines(folder.FilePath(App.LogFileName));
         Assert.Equal(2, current.Length);
         Assert.EndsWith("warn  second run", current[0]);
         Assert.EndsWith("error bad thing", current[1]);
-        Assert.Contains("first run", File.ReadAllText(folder.FilePath(FileLogSink.PreviousFileName)));
+        Assert.Contains("first run", File.ReadAllText(folder.FilePath(App.PreviousLogFileName)));
     }
 
     [Fact]
@@ -63,12 +65,12 @@ public sealed class LogSinkTests
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempFolder();
         var folder = new DataFolder(dir.Path);
-        File.WriteAllText(folder.FilePath(FileLogSink.FileName), "a run of an older version\n");
-        File.SetUnixFileMode(folder.FilePath(FileLogSink.FileName), (UnixFileMode)0b110_100_100);
-        using (FileLogSink.Open(folder, new EngineLog()))
+        File.WriteAllText(folder.FilePath(App.LogFileName), "a run of an older version\n");
+        File.SetUnixFileMode(folder.FilePath(App.LogFileName), (UnixFileMode)0b110_100_100);
+        using (FileLogSink.Open(folder, App, new EngineLog()))
         {
         }
-        foreach (var name in new[] { FileLogSink.FileName, FileLogSink.PreviousFileName })
+        foreach (var name in new[] { App.LogFileName, App.PreviousLogFileName })
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.FilePath(name)));
     }
 }

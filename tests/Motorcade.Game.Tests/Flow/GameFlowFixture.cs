@@ -26,7 +26,7 @@ public sealed class GameFlowFixture : TestWorld
     {
         _folder = folder;
         DataFolder = dataFolder ?? Path.Combine(_folder, "data");
-        Platform = PlatformServices.Create(new DataFolder(DataFolder), Log);
+        Platform = PlatformServices.Create(new AppIdentity("motorcade-test", "MOTORCADE_TEST_DEVICE_ID"), new DataFolder(DataFolder), Log);
         Platform.Install(Runtime);
         GameBootstrap.Install(Runtime, withLoadingScene);
         foreach (var level in levels.Length > 0 ? levels : DefaultLevels()) LevelTemplates.Register<Level>(Runtime.Resources, level);

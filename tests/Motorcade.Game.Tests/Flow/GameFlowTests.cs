@@ -37,7 +37,7 @@ public sealed class GameFlowTests
         var data = Directory.CreateTempSubdirectory("motorcade-flow-prefs-").FullName;
         try
         {
-            using (var platform = PlatformServices.Create(new DataFolder(data), new EngineLog(), logToFile: false))
+            using (var platform = PlatformServices.Create(new AppIdentity("motorcade-test", "MOTORCADE_TEST_DEVICE_ID"), new DataFolder(data), new EngineLog(), logToFile: false))
             {
                 platform.Preferences.SetInt(GameSettings.SOUND_KEY, stored);
                 platform.Preferences.SetInt(GameSettings.VIBRATION_KEY, 1);
