@@ -31,7 +31,7 @@ public sealed class PlatformServicesTests
         log.AddSink((level, message) => { if (level >= LogLevel.Warning) lines.Add(message); });
         try
         {
-            using (var platform = PlatformServices.Create(new DataFolder(path), log, environment: _ => null))
+            using (var platform = PlatformServices.Create(new AppIdentity("testapp", "TESTAPP_DEVICE_ID"), new DataFolder(path), log, environment: _ => null))
             {
                 Assert.False(platform.DataFolder.IsUsable);
                 Assert.Null(platform.LogFile);
@@ -57,7 +57,7 @@ public sealed class PlatformServicesTests
         var lines = new List<string>();
         var log = new EngineLog();
         log.AddSink((level, message) => { if (level >= LogLevel.Warning) lines.Add(message); });
-        using (var platform = PlatformServices.Create(new DataFolder(temp.File("data")), log, logToFile: false, environment: _ => null))
+        using (var platform = PlatformServices.Create(new AppIdentity("testapp", "TESTAPP_DEVICE_ID"), new DataFolder(temp.File("data")), log, logToFile: false, environment: _ => null))
         {
             Assert.True(platform.DataFolder.IsUsable);
             Assert.Null(platform.DataFolder.Problem);
