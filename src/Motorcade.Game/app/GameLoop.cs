@@ -19,6 +19,10 @@ public sealed class GameLoop : Engine.Behaviour, ILevelFlow
 
     public int EarnedCoins => Session?.EarnedCoins ?? 0;
 
+    public int CrowdPeak => Session?.Level?.CrowdPeak ?? 0;
+
+    public int CrowdAtFinish => Session?.Level?.CrowdAtFinish ?? 0;
+
     /// <summary>A level is being driven: launched and neither won nor lost yet.</summary>
     public bool IsPlaying { get; private set; }
 

@@ -5,6 +5,7 @@ using Motorcade.Game.Cameras;
 using Motorcade.Game.Content.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Util;
@@ -53,6 +54,18 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     public GroupController? PlayerGroupController { get; private set; }
 
     public VehicleGroup? PlayerGroup { get; private set; }
+
+    /// <summary>The most cars the crowd has had in this level.</summary>
+    public int CrowdPeak { get; private set; }
+
+    /// <summary>Cars the crowd has lost in this level.</summary>
+    public int CarsLost { get; private set; }
+
+    /// <summary>Cars that reached the finish; 0 until the level is won.</summary>
+    public int CrowdAtFinish { get; private set; }
+
+    /// <summary>The stars of a won level.</summary>
+    public int Stars => LevelStars.For(CrowdPeak, CrowdAtFinish);
 
     /// <summary>The track the crowd drives along; set in the level template.</summary>
     public SplinePath? Path { get; private set; }
@@ -142,6 +155,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         foreach (var car in starters) PlayerGroup.AddCar(car);
         ApplySpeedBuff(PlayerGroupController);
         PlayerGroup.OnChangeVehicleCount += OnChangeVehicleCount;
+        CrowdPeak = PlayerGroup.Size;
     }
 
     /// <summary>The extra cars a <see cref="StartCrowd"/> asks for, in a block behind the player's car.</summary>
@@ -241,6 +255,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
 
     public void Victory()
     {
+        CrowdAtFinish = PlayerGroup?.Size ?? 0;
         CloseDrivingWindows();
         _vehicleManager?.Clear();
         OnVictory?.Invoke();
@@ -248,6 +263,9 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
 
     private void OnChangeVehicleCount(int oldCount, int newCount)
     {
+        CrowdPeak = Math.Max(CrowdPeak, newCount);
+        // Cars that leave a finished crowd are not lost.
+        if (newCount < oldCount && CrowdAtFinish == 0) CarsLost += oldCount - newCount;
         // The count reaches 0 once per level; the guard keeps a second report from losing twice.
         if (newCount != 0 || _lost) return;
         _lost = true;

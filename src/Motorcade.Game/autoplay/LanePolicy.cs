@@ -25,6 +25,9 @@ public sealed class LanePolicy : IDrivingPolicy
     /// <summary>Dangerous things closer than this make the driver hold the finger (narrow line).</summary>
     public float HoldAhead { get; init; } = 22f;
 
+    /// <summary>How far past an obstacle the head keeps the line it passed it on.</summary>
+    public float KeepAfterPassing { get; init; } = 5f;
+
     /// <summary>How fast the crowd can move across the road per unit it drives forward (a bit less than it really can).</summary>
     public float SideSlope { get; init; } = 0.3f;
 
@@ -60,8 +63,10 @@ public sealed class LanePolicy : IDrivingPolicy
         var tail = TailLength(view.CrowdSize);
         foreach (var o in view.Obstacles)
         {
-            // Passed by the head but not yet by the tail: the cars behind follow the head's line, so keep it.
-            if (o.Ahead < 0f && -o.Ahead > tail) continue;
+            // Just passed by the head: the cars right behind it still pass it on the head's line, so keep that
+            // line a little while. Not for the whole tail: the cars follow the trail the head left through the
+            // gap, and a head that waits for its tail has no road left to reach the next gap.
+            if (o.Ahead < 0f && -o.Ahead > MathF.Min(tail, KeepAfterPassing)) continue;
             // Where the crowd can be by the time it reaches the obstacle, heading for x.
             var reach = MathF.Max(0f, o.Ahead) * SideSlope;
             var there = o.Ahead < 0f ? x : view.CrowdLateral + Math.Clamp(x - view.CrowdLateral, -reach, reach);

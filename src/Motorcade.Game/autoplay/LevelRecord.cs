@@ -15,6 +15,12 @@ public sealed record LevelRecord
     public int CrowdPeak { get; init; }
     public int CrowdEnd { get; init; }
 
+    /// <summary>Cars the crowd lost to obstacles in the level.</summary>
+    public int CarsLost { get; init; }
+
+    /// <summary>Stars of a win (1 to 3), 0 for a loss.</summary>
+    public int Stars { get; init; }
+
     /// <summary>Coins the level paid: the inventory's gain between the launch and the result, before any spending.</summary>
     public long Coins { get; init; }
 

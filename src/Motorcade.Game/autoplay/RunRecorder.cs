@@ -73,7 +73,8 @@ public sealed class RunRecorder
     }
 
     /// <summary>The open level ended; null when none was open (a result without a launch is not counted).</summary>
-    public LevelRecord? EndLevel(bool won, int crowd, long coins)
+    /// <param name="lost">Cars the crowd lost, as the level counted them.</param>
+    public LevelRecord? EndLevel(bool won, int crowd, long coins, int lost = 0)
     {
         if (_running is not { } r) return null;
         _running = null;
@@ -89,6 +90,8 @@ public sealed class RunRecorder
             CrowdStart = r.Start,
             CrowdPeak = Math.Max(r.Peak, crowd),
             CrowdEnd = crowd,
+            CarsLost = Math.Max(0, lost),
+            Stars = won ? Rules.LevelStars.For(Math.Max(r.Peak, crowd), crowd) : 0,
             Coins = Math.Max(0, coins + spent - r.Coins),
             CoinsSpent = spent,
             Purchases = [.. _purchases.Select(p => $"{p.Kind} {p.Name} {p.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)}")],

@@ -65,10 +65,10 @@ public sealed class RunSupervisor
 
     public void LevelEnded(bool won)
     {
-        var record = Recorder.EndLevel(won, won ? Crowd?.Size ?? 0 : 0, Coins());
+        var record = Recorder.EndLevel(won, won ? Crowd?.Size ?? 0 : 0, Coins(), G.Instance?.Game?.Session?.Level?.CarsLost ?? 0);
         if (record is null) return;
         _sinceResult = 0f;
-        _runtime.Log.Info($"Level {record.Id} ({record.Type}): {record.Result}, crowd {record.CrowdStart} → peak {record.CrowdPeak} → {record.CrowdEnd}, {record.Coins} coins, {record.Frames} frames.");
+        _runtime.Log.Info($"Level {record.Id} ({record.Type}): {record.Result}, crowd {record.CrowdStart} → peak {record.CrowdPeak} → {record.CrowdEnd} ({record.CarsLost} lost), {record.Coins} coins, {record.Frames} frames.");
         // Quit after the frame, not inside the result: the game loop advances the progress after it
         // reports a win, and the quit saves the game.
         if (Recorder.LimitReached) _quitAfterFrame = true;

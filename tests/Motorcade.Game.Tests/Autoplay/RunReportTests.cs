@@ -23,7 +23,7 @@ public sealed class RunReportTests
 
         Assert.Equal(new LevelRecord
         {
-            Id = 3, Type = "COMMON", Result = "win", CrowdStart = 1, CrowdPeak = 9, CrowdEnd = 5, Coins = 42,
+            Id = 3, Type = "COMMON", Result = "win", CrowdStart = 1, CrowdPeak = 9, CrowdEnd = 5, CarsLost = 0, Stars = 2, Coins = 42,
             Frames = 3, FrameMedianMs = 4, FrameMaxMs = 8, WallSeconds = 2.25, FrameP99Ms = 8, LeadInFrames = 1, LeadInFrameMaxMs = 10,
         }, record);
         recorder.Frame(0.030);                      // the result window and the next level's loading: the next level's lead-in
@@ -112,7 +112,7 @@ public sealed class RunReportTests
 
             using var json = JsonDocument.Parse(File.ReadAllText(path));
             var level = json.RootElement.GetProperty("levels")[0];
-            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "coins", "coinsSpent", "purchases", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms", "leadInFrames", "leadInFrameMaxMs"];
+            string[] fields = ["id", "type", "result", "crowdStart", "crowdPeak", "crowdEnd", "carsLost", "stars", "coins", "coinsSpent", "purchases", "frames", "frameMedianMs", "frameMaxMs", "wallSeconds", "frameP99Ms", "leadInFrames", "leadInFrameMaxMs"];
             Assert.Equal(fields, level.EnumerateObject().Select(p => p.Name));
             Assert.Equal("lose", level.GetProperty("result").GetString());
             Assert.Equal(0, level.GetProperty("frameMaxMs").GetDouble());

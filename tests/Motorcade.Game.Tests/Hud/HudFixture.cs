@@ -58,6 +58,9 @@ internal sealed class HudFixture : TestWorld
     public WindowsController Windows { get; }
     /// <summary>What the game loop says the level just played earned (the win window counts it up).</summary>
     public int EarnedCoins { get; set; }
+    /// <summary>The crowd's peak and its count at the finish, as the game loop reports them (the win window's stars).</summary>
+    public int CrowdPeak { get; set; }
+    public int CrowdAtFinish { get; set; }
     public int Launches { get; private set; }
     public int WinLevels { get; private set; }
     public int LoseLevels { get; private set; }
@@ -99,6 +102,10 @@ internal sealed class HudFixture : TestWorld
     private sealed class CountingFlow(HudFixture fixture) : ILevelFlow
     {
         public int EarnedCoins => fixture.EarnedCoins;
+
+        public int CrowdPeak => fixture.CrowdPeak;
+
+        public int CrowdAtFinish => fixture.CrowdAtFinish;
 
         public void LaunchLevel() => fixture.Launches++;
 

@@ -34,6 +34,23 @@ public sealed class ResultWindowTests
         Assert.Same(win, hud.Windows.GetWindow<WinWindow>());
     }
 
+    [Theory]
+    [InlineData(50, 40, 3, "40 of 50 cars reached the finish")]
+    [InlineData(50, 39, 2, "39 of 50 cars reached the finish")]
+    [InlineData(50, 25, 2, "25 of 50 cars reached the finish")]
+    [InlineData(50, 24, 1, "24 of 50 cars reached the finish")]
+    [InlineData(1, 1, 3, "1 of 1 cars reached the finish")]
+    public void The_win_window_lights_a_star_for_each_share_of_the_crowd_that_reached_the_finish(int peak, int finished, int stars, string line)
+    {
+        using var hud = new HudFixture { CrowdPeak = peak, CrowdAtFinish = finished };
+        var win = hud.Show<WinWindow>();
+        var images = Enumerable.Range(0, 3).Select(i => win.Transform.Find("Stars/Star" + i)!.GameObject.GetComponent<Image>()!).ToArray();
+        Assert.Equal(stars, images.Count(i => i.Color == Color.White));
+        // Earned stars fill from the left.
+        Assert.All(images.Take(stars), i => Assert.Equal(Color.White, i.Color));
+        Assert.Equal(line, win.Transform.Find("Crowd")!.GameObject.GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void A_second_press_while_the_coins_fly_does_not_build_a_second_level()
     {

@@ -26,12 +26,16 @@ public static class ResultWindowTemplates
         HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -150f));
         var stars = UiFactory.CreateElement("Stars", root, new Vector2(360f, 120f));
         HudStyle.At(stars, 0.5f, 1f, new Vector2(0f, -250f));
+        var starImages = new Image[3];
         for (var i = 0; i < 3; i++)
         {
             var big = i == 1;
             var star = HudStyle.Icon(stars, "Star" + i, IconPainter.Star(128), big ? 120f : 92f);
             HudStyle.At(star.RectTransform, 0.5f, 0.5f, new Vector2((i - 1) * 112f, big ? 12f : -8f));
+            starImages[i] = star;
         }
+        var crowd = HudStyle.Label(root, "Crowd", new Vector2(480f, 50f), "", 32f, Color.White, HudStyle.Ink, 2f);
+        HudStyle.At(crowd.RectTransform, 0.5f, 0.5f, new Vector2(0f, 140f));
 
         var earned = HudStyle.Pill(root, "Earned", new Vector2(300f, 96f));
         earned.RaycastTarget = false;
@@ -48,6 +52,8 @@ public static class ResultWindowTemplates
         HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 150f));
         Localize(section.SkipButton.Transform.Find("Button/Text"), "Continue");
 
+        window._stars = starImages;
+        window._crowd = crowd;
         window._earned = earned.GameObject;
         window._earnedAmount = amount;
         window._levelRewardSection = reward;

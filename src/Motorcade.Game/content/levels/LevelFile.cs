@@ -7,7 +7,7 @@ namespace Motorcade.Game.Content.Levels;
 /// Places along the track are given as a fraction of its length ("at", 0..1) and a sideways offset
 /// from the centre line in world units ("side", + is to the right when driving).
 /// </summary>
-public sealed class LevelFile
+public sealed record LevelFile
 {
     public required uint Id { get; init; }
 

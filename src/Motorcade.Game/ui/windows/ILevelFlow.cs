@@ -23,4 +23,10 @@ public interface ILevelFlow
 
     /// <summary>Coins earned in the level just played.</summary>
     int EarnedCoins { get; }
+
+    /// <summary>The most cars the crowd had in the level just played.</summary>
+    int CrowdPeak { get; }
+
+    /// <summary>Cars that reached the finish of the level just won.</summary>
+    int CrowdAtFinish { get; }
 }

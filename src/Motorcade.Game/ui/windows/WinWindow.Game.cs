@@ -5,5 +5,7 @@ public sealed partial class WinWindow
 {
     private int EarnedCoins() => Runtime?.GetService<ILevelFlow>()?.EarnedCoins ?? 0;
 
+    private (int Peak, int Finished) Crowd() => Runtime?.GetService<ILevelFlow>() is { } flow ? (flow.CrowdPeak, flow.CrowdAtFinish) : (0, 0);
+
     private void CreateLevel() => Runtime?.GetService<ILevelFlow>()?.CreateLevelAfterWin();
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Game.Rules;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Economy;
 
@@ -22,6 +23,14 @@ public sealed partial class WinWindow : Window
     /// <summary>The coins of the level just won, shown only (they were credited as they were collected).</summary>
     internal GameObject? _earned;
     internal Text? _earnedAmount;
+
+    /// <summary>The three stars, left to right; those not earned are dimmed.</summary>
+    internal Image[] _stars = [];
+
+    /// <summary>How many of the crowd's peak reached the finish.</summary>
+    internal Text? _crowd;
+
+    private static readonly Color UnearnedStar = new(0.28f, 0.28f, 0.36f, 0.7f);
 
     private bool _leaving;
 
@@ -56,6 +65,7 @@ public sealed partial class WinWindow : Window
     {
         _leaving = false;
         ShowEarnedCoins();
+        ShowStars();
         InitLevelReward();
         Ads.ShowInterstitial(PLACEMENT);
         // The bar is not part of this screen yet, whatever the progression says.
@@ -69,6 +79,15 @@ public sealed partial class WinWindow : Window
         var earned = EarnedCoins();
         _earned?.SetActive(earned > 0);
         if (_earnedAmount is not null) _earnedAmount.Content = "+" + earned.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowStars()
+    {
+        var (peak, finished) = Crowd();
+        var stars = LevelStars.For(peak, finished);
+        for (var i = 0; i < _stars.Length; i++) _stars[i].Color = i < stars ? Color.White : UnearnedStar;
+        if (_crowd is not null)
+            _crowd.Content = string.Format(CultureInfo.InvariantCulture, "{0} of {1} cars reached the finish", finished, Math.Max(peak, finished));
     }
 
     // Choosing the next reward item must not keep the player from leaving the screen.
