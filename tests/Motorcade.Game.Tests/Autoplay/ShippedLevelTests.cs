@@ -97,7 +97,7 @@ public sealed class ShippedLevelTests
     public void Later_levels_grow_big_crowds()
     {
         var later = Skilled.Where(r => r.Result == "win").OrderBy(r => r.Id).TakeLast(8).ToList();
-        var small = later.Where(r => r.CrowdPeak < 45).Select(r => $"Level{r.Id} (peak {r.CrowdPeak})").ToList();
+        var small = later.Where(r => r.CrowdPeak < 50).Select(r => $"Level{r.Id} (peak {r.CrowdPeak})").ToList();
         Assert.True(small.Count == 0, "small crowds in " + string.Join(", ", small));
     }
 }
