@@ -6,6 +6,7 @@ using Motorcade.Engine.Resources;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Configs;
 using Motorcade.Game.Content.App;
+using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Persistence;
@@ -154,6 +155,8 @@ public sealed class G : Singleton<G>
         if (!Step(() =>
             {
                 LoadConfigs();
+                // Every level file is read now: a bad one stops start-up, not the game when the player reaches it.
+                LevelTemplates.ReadAll(AttachedRuntime.Resources, Configs);
                 LoadGameSettings();
                 LoadGameState();
             })) yield break;

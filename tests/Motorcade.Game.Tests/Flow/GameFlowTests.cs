@@ -100,6 +100,18 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_bad_later_level_file_stops_start_up_instead_of_the_game_when_it_is_reached()
+    {
+        using var game = new GameFlowFixture();
+        var levels = Path.Combine(game.Runtime.Resources.RootFolder!, LevelTemplates.FOLDER);
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Level3.json"), """{ "id": 3, "track": [[0,0,0],[0,0,100]], "cars": [{ "at": 0.5, "loot": "@loot/none" }] }""");
+
+        Assert.True(game.StepUntil(() => G.Instance?.StartupError is not null, 600), game.LogText);
+        Assert.Equal("Levels/Level3.json: cars[0].loot \"@loot/none\" is not a loot config of the bundle.", game.Root.StartupErrorMessage);
+    }
+
+    [Fact]
     public void The_game_scene_alone_starts_with_the_null_loader()
     {
         using var game = new GameFlowFixture(withLoadingScene: false);

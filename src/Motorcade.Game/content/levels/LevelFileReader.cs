@@ -1,12 +1,41 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Motorcade.Game.Content.Levels;
 
-/// <summary>Reads and checks a level file (JSON). Every problem is reported with the file and the field.</summary>
+/// <summary>
+/// Reads and checks a level file (JSON). Every problem is reported with the file and the field. Every
+/// list and the track are bounded, so a damaged or hostile file fails at once instead of building a level
+/// that never starts; the bounds are far above the biggest car parks and longest tracks a level needs.
+/// </summary>
 public static class LevelFileReader
 {
+    public const int MAX_FILE_BYTES = 1 << 20;
+    public const int MAX_TRACK_POINTS = 1000;
+
+    /// <summary>Shorter than this the crowd is at the finish before it has found its speed.</summary>
+    public const float MIN_TRACK_LENGTH = 60f;
+
+    /// <summary>About a quarter of an hour at the fastest cruising speed.</summary>
+    public const float MAX_TRACK_LENGTH = 10000f;
+
+    /// <summary>The sharpest turn at one point of the track; beyond it the road folds back on itself.</summary>
+    public const float MAX_TURN_DEGREES = 90f;
+
+    /// <summary>Neutral cars of a level, single ones and the groups' together.</summary>
+    public const int MAX_CARS = 1000;
+
+    public const int MAX_GROUPS = 200;
+    public const int MAX_OBSTACLES = 1000;
+    public const int MAX_COIN_ROWS = 500;
+
+    /// <summary>Coins of all rows together.</summary>
+    public const int MAX_COINS = 5000;
+
+    public const int MAX_TEXT_LENGTH = 100;
+
     public static readonly IReadOnlySet<string> ObstacleKinds = new HashSet<string>(StringComparer.Ordinal) { "Wall", "Car", "Tyres", "Dummy" };
 
     /// <summary>Cruising speeds a crowd can be given: slower crawls, faster outruns the driver's eye.</summary>
@@ -16,8 +45,14 @@ public static class LevelFileReader
     /// <summary>Most cars one group may hold: a car park, not the whole level.</summary>
     public const int MAX_GROUP_CARS = 40;
 
-    public static LevelFile Read(string name, ReadOnlySpan<byte> json)
+    /// <summary>
+    /// Reads the file shown as <paramref name="name"/>. With <paramref name="expectedId"/> its id must be that
+    /// (the one its file name gives); with <paramref name="lootExists"/> every car's loot must be one it knows.
+    /// </summary>
+    public static LevelFile Read(string name, ReadOnlySpan<byte> json, uint? expectedId = null, Func<string, bool>? lootExists = null)
     {
+        if (json.Length > MAX_FILE_BYTES)
+            throw new LevelFileException($"{name}: the file holds {json.Length} bytes, more than {MAX_FILE_BYTES}.");
         JsonDocument document;
         try
         {
@@ -31,28 +66,40 @@ public static class LevelFileReader
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new LevelFileException($"{name}: the file must hold one object.");
-            var track = ReadTrack(name, Required(name, root, "track"));
+            // The parser lets bad bytes inside texts and comments through; they would fail later, far from here.
+            if (!Utf8.IsValid(json)) throw new LevelFileException($"{name}: {InvalidUtf8Field(root) ?? "the file"} is not valid UTF-8 (byte {FirstInvalidUtf8(json)}).");
+            var id = (uint)Number(name, Required(name, root, "id"), "id", 1, uint.MaxValue);
+            if (expectedId is { } expected && id != expected)
+                throw new LevelFileException($"{name}: id is {id}, but the file's name is that of level {expected}.");
+            var roadWidth = root.TryGetProperty("roadWidth", out var w) ? (float)Number(name, w, "roadWidth", 4, 40) : 10f;
+            var track = ReadTrack(name, Required(name, root, "track"), roadWidth);
             var file = new LevelFile
             {
-                Id = (uint)Number(name, Required(name, root, "id"), "id", 1, uint.MaxValue),
-                RoadWidth = root.TryGetProperty("roadWidth", out var w) ? (float)Number(name, w, "roadWidth", 4, 40) : 10f,
+                Id = id,
+                RoadWidth = roadWidth,
                 Scenery = root.TryGetProperty("scenery", out var s) ? (float)Number(name, s, "scenery", 0, 1) : 0.6f,
                 Track = track,
-                Cars = Items(name, root, "cars", ReadCar),
-                Obstacles = Items(name, root, "obstacles", ReadObstacle),
-                Coins = Items(name, root, "coins", ReadCoins),
+                Cars = Items(name, root, "cars", MAX_CARS, (n, e, f) => ReadCar(n, e, f, lootExists)),
+                Obstacles = Items(name, root, "obstacles", MAX_OBSTACLES, ReadObstacle),
+                Coins = Items(name, root, "coins", MAX_COIN_ROWS, ReadCoins),
                 Look = root.TryGetProperty("look", out var look) ? ReadLook(name, look) : LevelLooks.COUNTRYSIDE,
                 Speed = root.TryGetProperty("speed", out var speed) ? (float)Number(name, speed, "speed", MIN_SPEED, MAX_SPEED) : null,
-                Groups = Items(name, root, "groups", ReadGroup),
+                Groups = Items(name, root, "groups", MAX_GROUPS, ReadGroup),
             };
+            var cars = file.Cars.Count + file.Groups.Sum(g => g.Rows * g.Columns);
+            if (cars > MAX_CARS) throw new LevelFileException($"{name}: cars and groups hold {cars} cars, more than {MAX_CARS}.");
+            var coins = file.Coins.Sum(c => c.Count);
+            if (coins > MAX_COINS) throw new LevelFileException($"{name}: coins hold {coins} coins, more than {MAX_COINS}.");
             return file;
         }
     }
 
-    private static List<Vector3> ReadTrack(string name, JsonElement element)
+    private static List<Vector3> ReadTrack(string name, JsonElement element, float roadWidth)
     {
         if (element.ValueKind != JsonValueKind.Array) throw new LevelFileException($"{name}: track must be a list of [x, y, z] points.");
-        var points = new List<Vector3>();
+        var count = element.GetArrayLength();
+        if (count > MAX_TRACK_POINTS) throw new LevelFileException($"{name}: track holds {count} points, more than {MAX_TRACK_POINTS}.");
+        var points = new List<Vector3>(count);
         var i = 0;
         foreach (var p in element.EnumerateArray())
         {
@@ -66,17 +113,22 @@ public static class LevelFileReader
             i++;
         }
         if (points.Count < 2) throw new LevelFileException($"{name}: track needs at least two points.");
+        TrackShape.Check(name, points, roadWidth);
         return points;
     }
 
-    private static LevelCar ReadCar(string name, JsonElement e, string field)
+    private static LevelCar ReadCar(string name, JsonElement e, string field, Func<string, bool>? lootExists)
     {
         var at = At(name, e, field);
         float? driveFrom = e.TryGetProperty("driveFrom", out var d) ? (float)Number(name, d, field + ".driveFrom", 0, 1) : null;
         // The crowd must reach the start of the drive before it reaches the car, or the car never drives.
         if (driveFrom >= at) throw new LevelFileException($"{name}: {field}.driveFrom must come before its at.");
         var heading = e.TryGetProperty("heading", out var h) ? (float)Number(name, h, field + ".heading", -180, 180) : 0f;
-        return new LevelCar(at, Side(name, e, field), driveFrom, e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null, heading);
+        var loot = e.TryGetProperty("loot", out var l) ? Text(name, l, field + ".loot") : null;
+        // Found now, not when the car joins the crowd in the middle of the level.
+        if (loot is not null && lootExists is not null && !lootExists(loot))
+            throw new LevelFileException($"{name}: {field}.loot \"{loot}\" is not a loot config of the bundle.");
+        return new LevelCar(at, Side(name, e, field), driveFrom, loot, heading);
     }
 
     private static LevelCarGroup ReadGroup(string name, JsonElement e, string field)
@@ -116,11 +168,13 @@ public static class LevelFileReader
     private static float Side(string name, JsonElement e, string field) =>
         e.TryGetProperty("side", out var s) ? (float)Number(name, s, field + ".side", -20, 20) : 0f;
 
-    private static List<T> Items<T>(string name, JsonElement root, string key, Func<string, JsonElement, string, T> read)
+    private static List<T> Items<T>(string name, JsonElement root, string key, int max, Func<string, JsonElement, string, T> read)
     {
         if (!root.TryGetProperty(key, out var list)) return [];
         if (list.ValueKind != JsonValueKind.Array) throw new LevelFileException($"{name}: {key} must be a list.");
-        var items = new List<T>();
+        var count = list.GetArrayLength();
+        if (count > max) throw new LevelFileException($"{name}: {key} holds {count} entries, more than {max}.");
+        var items = new List<T>(count);
         var i = 0;
         foreach (var item in list.EnumerateArray())
         {
@@ -143,6 +197,56 @@ public static class LevelFileReader
         return v;
     }
 
-    private static string Text(string name, JsonElement e, string field) =>
-        e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 } text ? text : throw new LevelFileException($"{name}: {field} must be a text.");
+    private static string Text(string name, JsonElement e, string field)
+    {
+        if (e.ValueKind != JsonValueKind.String || e.GetString() is not { Length: > 0 } text) throw new LevelFileException($"{name}: {field} must be a text.");
+        if (text.Length > MAX_TEXT_LENGTH) throw new LevelFileException($"{name}: {field} is {text.Length} characters long, more than {MAX_TEXT_LENGTH}.");
+        return text;
+    }
+
+    /// <summary>The path of the first name or text that does not decode ("cars[3].loot"), or nothing when the bad bytes lie elsewhere.</summary>
+    private static string? InvalidUtf8Field(JsonElement element, string path = "")
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    string key;
+                    try
+                    {
+                        key = property.Name;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        return (path.Length > 0 ? path + "." : "") + "a field name";
+                    }
+                    if (InvalidUtf8Field(property.Value, path.Length > 0 ? path + "." + key : key) is { } found) return found;
+                }
+                return null;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray())
+                    if (InvalidUtf8Field(item, $"{path}[{i++}]") is { } found) return found;
+                return null;
+            case JsonValueKind.String:
+                try
+                {
+                    _ = element.GetString();
+                    return null;
+                }
+                catch (InvalidOperationException)
+                {
+                    return path;
+                }
+            default:
+                return null;
+        }
+    }
+
+    private static int FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        var status = Utf8.ToUtf16(bytes, new char[bytes.Length], out var read, out _, replaceInvalidSequences: false);
+        return status == System.Buffers.OperationStatus.InvalidData ? read : bytes.Length;
+    }
 }
