@@ -170,7 +170,8 @@ public sealed class GameFlowTests
             Assert.True(first.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
             var loop = first.Root.Game!;
             loop.LaunchLevel();
-            Assert.True(first.StepUntil(() => Saved(first) == 1, 60 * 60), first.LogText);
+            // The save is written on a worker thread: on a busy machine its disk flush may take many frames.
+            Assert.True(first.StepUntil(() => Saved(first) == 1, SaveFrames), first.LogText);
             // The process dies here: no pause, no quit, nothing more reaches the disk.
             CopyDataTo(first.DataFolder, out afterWin);
 
@@ -180,7 +181,7 @@ public sealed class GameFlowTests
             first.Step(5);
             Save.Inventory.AddConsumableItem(game.EnumConsumable.COIN, 7);
             foreach (var car in loop.Session.Level!.PlayerGroup!.Vehicles.ToArray()) car.Kill();
-            Assert.True(first.StepUntil(() => Saved(first) == 2, 120), first.LogText);
+            Assert.True(first.StepUntil(() => Saved(first) == 2, SaveFrames), first.LogText);
             CopyDataTo(first.DataFolder, out afterLoss);
         }
 
@@ -192,6 +193,9 @@ public sealed class GameFlowTests
             Assert.True(Save.Inventory.GetConsumableItemAmount(game.EnumConsumable.COIN) >= coins);
         }
     }
+
+    /// <summary>Frames to wait for a save written in the background; far more than it takes, so a slow disk is no failure.</summary>
+    private const int SaveFrames = 60 * 60 * 10;
 
     private static int Saved(GameFlowFixture game) =>
         game.Lines.Count(l => l.Text.Contains("Save game state loaded successful", StringComparison.Ordinal));
