@@ -108,4 +108,20 @@ public sealed class UiPaintingTests : IDisposable
         }
         return (left, right);
     }
+
+    // A glyph taller than its band is what makes raylib print a font warning on every start.
+    [WindowFact]
+    public void No_glyph_of_the_interface_font_is_taller_than_its_band()
+    {
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true });
+        List<(int Band, int Codepoint, float Height)>? tall = null;
+        host.Run(runtime, new HostOptions { Width = 64, Height = 64, Frames = 1 }, _ =>
+        {
+            using var fonts = new Painting.FontSet();
+            tall = fonts.GlyphsTallerThanTheirBand();
+        });
+        Assert.NotNull(tall);
+        Assert.True(tall.Count == 0, string.Join(", ", tall.Select(t => $"U+{t.Codepoint:X4} {t.Height}px in the {t.Band}px band")));
+    }
 }

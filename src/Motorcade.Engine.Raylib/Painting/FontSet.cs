@@ -89,6 +89,22 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         return BandFont(band);
     }
 
+    /// <summary>
+    /// Glyphs whose bitmap is taller than their band's size, which raylib warns about on every start; the
+    /// covered set leaves them out, so this stays empty.
+    /// </summary>
+    internal unsafe List<(int Band, int Codepoint, float Height)> GlyphsTallerThanTheirBand()
+    {
+        var tall = new List<(int, int, float)>();
+        for (var band = 0; band < Bands.Length; band++)
+        {
+            var font = BandFont(band);
+            for (var i = 0; i < font.GlyphCount; i++)
+                if (font.Recs[i].Height > Bands[band]) tall.Add((Bands[band], font.Glyphs[i].Value, font.Recs[i].Height));
+        }
+        return tall;
+    }
+
     public void Dispose()
     {
         for (var i = 0; i < _fonts.Length; i++)
@@ -129,6 +145,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
         Range(0x20, 0x7E);
         Range(0xA0, 0x17F);   // Latin-1 and Latin Extended-A: Western, Central European and Turkish letters
+        // Ĵ (Esperanto only) is taller than the font's line: raylib would warn about it at every start.
+        list.Remove(0x134);
         Range(0x400, 0x45F);  // Cyrillic
         Range(0x490, 0x491);  // Ukrainian Ґ ґ
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116, 0x2122,
