@@ -21,6 +21,11 @@ public static class StartScreens
             windows.ShowWindow<GDPRWindow>();
         },
         ["language"] = windows => AfterShown(windows.ShowWindow<SettingsWindow>(), settings => settings.Language.Dropdown?.Show()),
+        ["pause"] = windows => windows.StartRoutine(PlayThen(windows, static loop => loop.Pause())),
+        ["lose"] = windows => windows.StartRoutine(PlayThen(windows, static loop =>
+        {
+            foreach (var car in loop.Session.Level?.PlayerGroup?.Vehicles.ToArray() ?? []) car.Kill();
+        })),
     };
 
     public static IEnumerable<string> Names => Openers.Keys.Order(StringComparer.Ordinal);
@@ -39,6 +44,17 @@ public static class StartScreens
         WindowsController? windows = null;
         yield return new WaitUntil(() => G.Instance is { IsStarted: true, Windows: { } w } && (windows = w).IsWindowVisible<MainWindow>());
         open(windows!);
+    }
+
+    // A moment of driving first, so that the screen lies over a level in play.
+    private static IEnumerator PlayThen(WindowsController windows, Action<GameLoop> then)
+    {
+        if (G.Instance?.Game is not { } loop) yield break;
+        // As the play button does it: the level starts and the main window goes.
+        loop.LaunchLevel();
+        windows.GetWindow<MainWindow>()?.Hide();
+        yield return new WaitForSeconds(3f);
+        if (loop.IsPlaying) then(loop);
     }
 
     // A list laid out while its window still slides in would open where the window was, not where it stays.

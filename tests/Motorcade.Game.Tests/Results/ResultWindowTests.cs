@@ -62,6 +62,24 @@ public sealed class ResultWindowTests
         Assert.Equal(1, hud.WinLevels);
     }
 
+    // Over a bright road a plain white line was lost: the reason sits on its own backing, at a size read at a glance.
+    [Fact]
+    public void The_lose_windows_reason_is_on_a_backing_and_readable()
+    {
+        using var hud = new HudFixture();
+        var lose = hud.Show<LoseWindow>();
+        hud.Step(30);
+        var hint = lose.GameObject.GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "Hint");
+        Assert.True(hint.FontSize >= 40f, $"the reason is {hint.FontSize} units");
+        var backing = hint.Transform.Parent!.GetComponent<Image>();
+        Assert.NotNull(backing);
+        Assert.True(backing.Color.A > 0.5f);
+        var text = hint.RectTransform.ScreenRect;
+        var under = ((RectTransform)backing.Transform).ScreenRect;
+        Assert.True(under.Contains(text.Min) && under.Contains(text.Max), $"{text} sticks out of its backing {under}");
+        Assert.Equal("Crowd gone", hint.GetComponent<Engine.Localization.LocalizedText>()?.Term);
+    }
+
     [Fact]
     public void Skipping_on_the_lose_window_hides_everything_and_builds_the_level_again()
     {

@@ -74,8 +74,14 @@ public static class ResultWindowTemplates
         HudStyle.At(badge.RectTransform, 0.5f, 0.5f, new Vector2(0f, 90f));
         var cross = HudStyle.Icon(badge.Transform, "Cross", IconPainter.Cross(96), 110f);
         cross.RectTransform.Stretch(35, 35, 35, 35);
-        var hint = HudStyle.Label(root, "Hint", new Vector2(440f, 50f), "the crowd is gone", 32f, Color.White, HudStyle.Ink, 2f);
-        HudStyle.At(hint.RectTransform, 0.5f, 0.5f, new Vector2(0f, -40f));
+        // On a pill of its own: over a bright road the plain line was lost.
+        var hintBacking = HudStyle.Pill(root, "HintBacking", new Vector2(420f, 76f));
+        HudStyle.At(hintBacking.RectTransform, 0.5f, 0.5f, new Vector2(0f, -50f));
+        hintBacking.RaycastTarget = false;
+        var hint = HudStyle.Label(hintBacking.Transform, "Hint", new Vector2(396f, 64f), "the crowd is gone", 42f, Color.White, HudStyle.Ink, 3f);
+        hint.RectTransform.Stretch(12, 6, 12, 6);
+        hint.RaycastTarget = false;
+        Localize(hint.Transform, "Crowd gone");
 
         var section = RewardSectionTemplates.Plain(root, "Retry", HudStyle.Retry, HudStyle.RetryLip, "REVIVE");
         HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 150f));
