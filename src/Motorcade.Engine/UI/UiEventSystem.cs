@@ -35,6 +35,19 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>The current press (or the last one, once released) went down over the UI. Game controls ignore such presses.</summary>
     public bool PressStartedOverUi { get; private set; }
 
+    /// <summary>The control under the current press gave the rest of it to the game controls (<see cref="HandOnPress"/>).</summary>
+    public bool PressHandedOn { get; private set; }
+
+    /// <summary>
+    /// Gives the rest of the current press to the game controls, which otherwise leave a press that went
+    /// down over the UI alone: for a button that starts play on its press, so that the same finger goes on
+    /// to play. The next press is the UI's again.
+    /// </summary>
+    public void HandOnPress()
+    {
+        if (Pointer.IsPressed && PressStartedOverUi) PressHandedOn = true;
+    }
+
     public void Tick(Runtime runtime)
     {
         _ui.Rebuild();
@@ -73,6 +86,7 @@ public sealed class UiEventSystem : IFrameSystem
         data.RawPointerPress = target;
         data.PressCanvas = hit?.Canvas;
         PressStartedOverUi = target is not null;
+        PressHandedOn = false;
         data.ResetUsed();
         var down = Execute<IPointerDownHandler>(target, static (h, d) => h.OnPointerDown(d));
         data.PointerClick = FindHandler<IPointerClickHandler>(target);

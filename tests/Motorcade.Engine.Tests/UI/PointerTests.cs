@@ -183,6 +183,25 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_press_handed_on_to_the_game_lasts_that_press_only_and_only_a_press_over_the_ui_is_handed_on()
+    {
+        using var rig = new UiRig();
+        UiFactory.CreateButton("b", rig.Root, new Vector2(100, 100));
+        rig.Ui.Events.HandOnPress();
+        Assert.False(rig.Ui.Events.PressHandedOn);
+        rig.Press(Centre);
+        rig.Ui.Events.HandOnPress();
+        Assert.True(rig.Ui.Events.PressHandedOn);
+        rig.Release(Centre);
+        rig.Press(Centre);
+        Assert.False(rig.Ui.Events.PressHandedOn);
+        rig.Release(Centre);
+        rig.Press(new Vector2(20, 20));
+        rig.Ui.Events.HandOnPress();
+        Assert.False(rig.Ui.Events.PressHandedOn);
+    }
+
+    [Fact]
     public void Pointer_over_ui_is_known_in_the_same_frame_for_game_controls()
     {
         using var rig = new UiRig();

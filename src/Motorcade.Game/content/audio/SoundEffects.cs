@@ -83,14 +83,4 @@ internal static class SoundEffects
         play.Whoosh(0, 0.12f, 2400, 800, 0.22f);
         return b.Finish(0.55f);
     }
-
-    public static float[] Coin(int rate)
-    {
-        var b = new ClipBuffer(rate, 0.4f, wrap: false);
-        var play = new Instruments(b, 29);
-        play.Pluck(0, 83, 0.4f, 0.06f);
-        play.Pluck(0.07f, 88, 0.5f, 0.25f);
-        play.Pluck(0.07f, 100, 0.12f, 0.2f);
-        return b.Finish(0.7f);
-    }
 }

@@ -24,7 +24,6 @@ public static class SoundMaker
         ("victory_reward_fly", SoundEffects.VictoryRewardFly),
         ("window_open", SoundEffects.WindowOpen),
         ("window_close", SoundEffects.WindowClose),
-        ("coin", SoundEffects.Coin),
     ];
 
     /// <summary>Names of every clip <see cref="Make"/> knows.</summary>

@@ -101,6 +101,8 @@ public sealed partial class MainWindow : Window
     private void OnPlay()
     {
         if (!IsVisible() || IsHiding) return;
+        // The finger that starts the level goes on to drive it: "touch to start" is one touch.
+        Runtime?.GetService<UiSystem>()?.Events.HandOnPress();
         LaunchLevel();
         Hide();
     }

@@ -54,12 +54,15 @@ public sealed class PlayerInput : Behaviour
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (!_touchBegan)
         {
-            if (input.PointerWentDown)
+            // A press that starts on a button (the pause button, a window's buttons) is the button's: it
+            // neither steers nor asks for the line, however far the finger then slides. The play button
+            // hands its press on, so the finger that starts the level drives it.
+            if (input.PointerWentDown && PressedOnUi() is var onUi && (!onUi || PressHandedOn()))
             {
                 _touchBegan = true;
                 _touchPosition = pointer;
-                // The press on a button (the play button that starts the level) is not a wish for the line.
-                if (toggles && !PressedOnUi()) _lineToggled = !_lineToggled;
+                // Even handed on, the press on a button is not a wish for the line.
+                if (toggles && !onUi) _lineToggled = !_lineToggled;
             }
             if (!_touchBegan)
             {
@@ -83,6 +86,8 @@ public sealed class PlayerInput : Behaviour
     }
 
     private bool PressedOnUi() => Runtime?.GetService<UiSystem>() is { } ui && ui.Events.PressStartedOverUi;
+
+    private bool PressHandedOn() => Runtime?.GetService<UiSystem>() is { } ui && ui.Events.PressHandedOn;
 
     // Never zero: a zero-width screen (minimised window) must not turn the slider into NaN.
     private float ScreenWidth() => MathF.Max(1f, Runtime?.Screen.Width ?? 1);

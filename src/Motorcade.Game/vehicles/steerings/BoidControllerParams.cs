@@ -8,8 +8,6 @@ public sealed class BoidControllerParams : ISharedAsset
     /// <summary>Neighbours closer than this push the car away, harder the closer they are.</summary>
     public float AvoidDistance = 2f;
     public float AvoidSpeed = 5f;
-    /// <summary>Kept for tuning files; the rule does not read it.</summary>
-    public float LeaderFollowLag = 2f;
     public float MoveCenterWeight = 1f;
     public float MatchVelocityWeight = 1.5f;
     public float FlockingWeight = 1f;
