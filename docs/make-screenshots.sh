@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Makes the README's screenshots in a real window under a virtual screen: the main window over the
-# first level, the fifth level in play with its crowd, and the win window at its end. The played
-# levels come from a headless autoplay run, so the pictures show what a player reaches.
+# first level, levels in play in three looks, the win window with its stars, and a crowd of more than a
+# hundred cars. The levels shown are reached by headless autoplay runs, so the pictures show what a
+# player reaches; the frame numbers can be moved with the variables below.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Motorcade -c Release -nologo -v q
@@ -9,11 +10,19 @@ exe=(dotnet src/Motorcade/bin/Release/net10.0/Motorcade.dll)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 shot() { xvfb-run -a -s "-screen 0 1280x1024x24" "${exe[@]}" "$@" >/dev/null 2>&1; }
+# Wins N more levels headless in the played data folder.
+advance() { "${exe[@]}" --headless --autoplay --seed 1 --levels "$1" --data-dir "$work/played" >/dev/null 2>&1; }
+# A copy of the played data folder for one window run (a run saves its progress).
+copy() { rm -rf "$work/$1"; cp -r "$work/played" "$work/$1"; echo "$work/$1"; }
 
 shot --data-dir "$work/fresh" --frames 240 --screenshot docs/main-window.png
-"${exe[@]}" --headless --autoplay --levels 4 --data-dir "$work/played" >/dev/null 2>&1
-cp -r "$work/played" "$work/a"
-shot --autoplay --data-dir "$work/a" --frames "${PLAY_FRAME:-1450}" --screenshot docs/level-in-play.png
-cp -r "$work/played" "$work/b"
-shot --autoplay --data-dir "$work/b" --frames "${WIN_FRAME:-1780}" --screenshot docs/win-window.png
-echo "docs/main-window.png docs/level-in-play.png docs/win-window.png"
+advance 4                                                           # level 5: desert
+shot --autoplay --seed 1 --data-dir "$(copy a)" --frames "${PLAY_FRAME:-900}" --screenshot docs/level-in-play.png
+advance 3                                                           # level 8: snow
+shot --autoplay --seed 1 --data-dir "$(copy b)" --frames "${SNOW_FRAME:-900}" --screenshot docs/look-snow.png
+advance 2                                                           # level 10: city at dusk
+shot --autoplay --seed 1 --data-dir "$(copy c)" --frames "${DUSK_FRAME:-900}" --screenshot docs/look-dusk.png
+shot --autoplay --seed 1 --data-dir "$(copy d)" --frames "${WIN_FRAME:-2250}" --screenshot docs/win-window.png
+advance 13                                                          # level 23: countryside, car parks
+shot --autoplay --seed 1 --crowd 110 --data-dir "$(copy e)" --frames "${CROWD_FRAME:-420}" --screenshot docs/crowd.png
+echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png"

@@ -39,7 +39,7 @@ public sealed class ResultWindowTests
     [InlineData(50, 39, 2, "39 of 50 cars reached the finish")]
     [InlineData(50, 25, 2, "25 of 50 cars reached the finish")]
     [InlineData(50, 24, 1, "24 of 50 cars reached the finish")]
-    [InlineData(1, 1, 3, "1 of 1 cars reached the finish")]
+    [InlineData(1, 1, 3, "1 of 1 car reached the finish")]
     public void The_win_window_lights_a_star_for_each_share_of_the_crowd_that_reached_the_finish(int peak, int finished, int stars, string line)
     {
         using var hud = new HudFixture { CrowdPeak = peak, CrowdAtFinish = finished };

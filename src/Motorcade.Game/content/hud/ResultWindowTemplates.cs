@@ -35,11 +35,11 @@ public static class ResultWindowTemplates
             starImages[i] = star;
         }
         var crowd = HudStyle.Label(root, "Crowd", new Vector2(480f, 50f), "", 32f, Color.White, HudStyle.Ink, 2f);
-        HudStyle.At(crowd.RectTransform, 0.5f, 0.5f, new Vector2(0f, 140f));
+        HudStyle.At(crowd.RectTransform, 0.5f, 0.5f, new Vector2(0f, 98f));
 
         var earned = HudStyle.Pill(root, "Earned", new Vector2(300f, 96f));
         earned.RaycastTarget = false;
-        HudStyle.At(earned.RectTransform, 0.5f, 0.5f, new Vector2(0f, 40f));
+        HudStyle.At(earned.RectTransform, 0.5f, 0.5f, new Vector2(0f, 4f));
         var coin = HudStyle.Icon(earned.Transform, "Coin", IconPainter.Coin(128), 80f);
         HudStyle.At(coin.RectTransform, 0f, 0.5f, new Vector2(22f, 0f));
         var amount = HudStyle.Label(earned.Transform, "Amount", new Vector2(180f, 76f), "+0", 60f, HudStyle.Gold, HudStyle.GoldOutline, 4f);

@@ -87,7 +87,10 @@ public sealed partial class WinWindow : Window
         var stars = LevelStars.For(peak, finished);
         for (var i = 0; i < _stars.Length; i++) _stars[i].Color = i < stars ? Color.White : UnearnedStar;
         if (_crowd is not null)
-            _crowd.Content = string.Format(CultureInfo.InvariantCulture, "{0} of {1} cars reached the finish", finished, Math.Max(peak, finished));
+        {
+            var of = Math.Max(peak, finished);
+            _crowd.Content = string.Format(CultureInfo.InvariantCulture, "{0} of {1} {2} reached the finish", finished, of, of == 1 ? "car" : "cars");
+        }
     }
 
     // Choosing the next reward item must not keep the player from leaving the screen.
