@@ -20,8 +20,7 @@ public sealed class SteeringSumTests
     private static (SteeringVehicleController, Vehicle) Controller(CrowdFixture fixture, params (Vector3 Value, bool Post, float Weight)[] steerings)
     {
         var car = fixture.CreateCar(Vector3.Zero);
-        car.Movement.MaxForce = 5f;
-        car.Movement.MaxSpeed = 3f;
+        car.Movement.Settings = car.Movement.Settings with { MaxForce = 5f, MaxSpeed = 3f };
         var controller = TemplateParts.BuildLive("Controller", go =>
         {
             go.AddComponent<SteeringVehicleController>();

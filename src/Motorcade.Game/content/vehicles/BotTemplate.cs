@@ -18,6 +18,30 @@ public static class BotTemplate
     /// <summary>Top speed: above the crowd's sprint speed so that cars left behind can catch up.</summary>
     public const float MAX_SPEED = 24f;
 
+    public static readonly VehicleMovementSettings MoverSettings = new()
+    {
+        WorkTypeOnStart = MovementWorkType.CUSTOM,
+        UseGravity = true,
+        GravityForce = 20f,                     // arcade falls: twice the real thing
+        LocalGravity = false,
+        CheckGroundDistance = 0.3f,             // ray starts 0.1 up: on the ground within 0.2 above the road
+        MoveWithDistanceToGround = 0.6f,        // may still change speed over small bumps
+        GroundMask = VehicleLayers.GroundMask,
+        Mass = 1f,
+        AllowedMovementAxes = Vector3.One,
+        MinSpeedForTurning = 0.1f,
+        Radius = COLLIDER_RADIUS,
+        ArrivalRadius = 0.25f,
+        MaxSpeed = MAX_SPEED,
+        MaxForce = 40f,                         // lets a strong slot pull ask for full speed
+        // Speed follows the controller almost at once: a slow speed response makes a crowd that chases
+        // its slots overshoot and surge. The crowd object's own gentle speed-up is what the player feels.
+        Acceleration = new MoveInterpolatorFloat(AspirationType.MOVE_TOWARDS, 60f, 0f),
+        Deceleration = new MoveInterpolatorFloat(AspirationType.MOVE_TOWARDS, 80f, 0f),
+        // Closes most of a heading change in about 0.15 s: smooth, no snapping, no weaving.
+        TurnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 15f),
+    };
+
     /// <summary>The body's lean in turns.</summary>
     public static readonly ModelTiltSettings TiltSettings = new()
     {
@@ -51,25 +75,7 @@ public static class BotTemplate
         body.IsKinematic = false;
         body.UseGravity = false;
 
-        var mover = root.AddComponent<AutonomousVehicleMovement>();
-        mover._workTypeOnStart = MovementWorkType.CUSTOM;
-        mover._useGravity = true;
-        mover._gravityForce = 20f;              // arcade falls: twice the real thing
-        mover._checkGroundDistance = 0.3f;      // ray starts 0.1 up: on the ground within 0.2 above the road
-        mover._moveWithDistanceToGround = 0.6f; // may still change speed over small bumps
-        mover._groundMask = VehicleLayers.GroundMask;
-        mover.Mass = 1f;
-        mover.Radius = COLLIDER_RADIUS;
-        mover.ArrivalRadius = 0.25f;
-        mover.MaxSpeed = MAX_SPEED;
-        mover.MaxForce = 40f;                   // lets a strong slot pull ask for full speed
-        mover._minSpeedForTurning = 0.1f;
-        // Speed follows the controller almost at once: a slow speed response makes a crowd that chases
-        // its slots overshoot and surge. The crowd object's own gentle speed-up is what the player feels.
-        mover._acceleration = new MoveInterpolatorFloat(AspirationType.MOVE_TOWARDS, 60f, 0f);
-        mover._deceleration = new MoveInterpolatorFloat(AspirationType.MOVE_TOWARDS, 80f, 0f);
-        // Closes most of a heading change in about 0.15 s: smooth, no snapping, no weaving.
-        mover._turnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 15f);
+        root.AddComponent<AutonomousVehicleMovement>().Settings = MoverSettings;
 
         root.AddComponent<Vehicle>()._visibilityRadius = 7f;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Splines;
@@ -32,6 +33,29 @@ public static class GroupTemplate
 
     public static readonly GroupRecruiterSettings RecruiterSettings = new() { InteractingTime = RECRUIT_TIME };
 
+    /// <summary>The crowd object's mover: the same ground rules as a car, so that slots follow the road.</summary>
+    public static readonly VehicleMovementSettings MoverSettings = new()
+    {
+        WorkTypeOnStart = MovementWorkType.CUSTOM,
+        UseGravity = true,
+        GravityForce = 20f,                     // as the cars: over a crest the crowd drops with them
+        LocalGravity = false,
+        CheckGroundDistance = 0.3f,
+        MoveWithDistanceToGround = 0.6f,
+        GroundMask = VehicleLayers.GroundMask,
+        Mass = 1f,
+        AllowedMovementAxes = Vector3.One,
+        MinSpeedForTurning = 0.1f,
+        Radius = 1f,
+        ArrivalRadius = 0.25f,
+        MaxSpeed = 14f,                         // above cruise plus sprint (12)
+        MaxForce = 40f,                         // never limits: the controller's speed is the speed
+        Acceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2.5f),   // a felt but quick surge on touch
+        Deceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2f),     // eases back to cruise
+        // Turns at once but without a snap: half of a heading change in about 0.09 s.
+        TurnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 8f),
+    };
+
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate(PATH);
@@ -55,20 +79,7 @@ public static class GroupTemplate
         body.IsKinematic = true;
         body.UseGravity = false;
 
-        var mover = root.AddComponent<AutonomousVehicleMovement>();
-        mover._workTypeOnStart = MovementWorkType.CUSTOM;
-        mover._useGravity = true;
-        mover._gravityForce = 20f;              // as the cars: over a crest the crowd drops with them
-        mover._checkGroundDistance = 0.3f;      // the same ground rules as a car, so slots follow the road
-        mover._moveWithDistanceToGround = 0.6f;
-        mover._groundMask = VehicleLayers.GroundMask;
-        mover.MaxSpeed = 14f;                   // above cruise plus sprint (12)
-        mover.MaxForce = 40f;                   // never limits: the controller's speed is the speed
-        mover.Radius = 1f;
-        mover._acceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2.5f);  // a felt but quick surge on touch
-        mover._deceleration = new MoveInterpolatorFloat(AspirationType.LERP, 0f, 2f);    // eases back to cruise
-        // Turns at once but without a snap: half of a heading change in about 0.09 s.
-        mover._turnSpeedInterpolator = new RotateInterpolatorQuaternion(AspirationType.LERP, 0f, 8f);
+        root.AddComponent<AutonomousVehicleMovement>().Settings = MoverSettings;
 
         root.AddComponent<VehicleGroup>().Settings = CrowdSettings;
         root.AddComponent<GroupRecruiter>().Settings = RecruiterSettings;

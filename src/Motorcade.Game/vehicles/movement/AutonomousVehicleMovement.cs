@@ -35,7 +35,7 @@ public sealed class AutonomousVehicleMovement : VehicleMovement
         if (CanAccelerating)
         {
             if (MathF.Abs(_speed - target) < 1e-5f) _speed = target;
-            else _speed = (TargetSpeed > _speed ? _acceleration : _deceleration).Interpolate(_speed, target, deltaTime);
+            else _speed = (TargetSpeed > _speed ? Settings.Acceleration : Settings.Deceleration).Interpolate(_speed, target, deltaTime);
         }
         return Velocity * deltaTime;
     }

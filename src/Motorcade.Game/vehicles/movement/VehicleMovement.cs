@@ -12,27 +12,18 @@ namespace Motorcade.Game.Vehicles.Movement;
 /// </summary>
 public abstract class VehicleMovement : Behaviour
 {
-    public MovementWorkType _workTypeOnStart = MovementWorkType.CUSTOM;
-    public bool _useGravity = true;
-    public float _gravityForce = 9.8f;
-    public bool _localGravity;
-    public float _checkGroundDistance;
-    public float _moveWithDistanceToGround = 0.5f;
-    public int _groundMask;
+    private VehicleMovementSettings? _settings;
     public float _targetSpeed;
-    private float _mass = 1f;
-    public Vector3 _allowedMovementAxes = Vector3.One;
-    public float _minSpeedForTurning = 0.1f;
-    public float _radius = 1f;
-    private float _arrivalRadius = 0.25f;
-    private float _maxSpeed = 1f;
-    private float _maxForce = 10f;
     public bool _canMove = true;
-    public MoveInterpolatorFloat _acceleration = new();
-    public MoveInterpolatorFloat _deceleration = new();
-    public RotateInterpolatorQuaternion _turnSpeedInterpolator = new();
     private MovementWorkType _workType;
     private RaycastHit? _lastHitInfo;
+
+    /// <summary>The tuning, set by the template; a mover without it cannot move.</summary>
+    public VehicleMovementSettings Settings
+    {
+        get => _settings ?? throw new InvalidOperationException($"The mover {Name} has no settings: its template sets them.");
+        set => _settings = value;
+    }
 
     public Quaternion OrientationVelocity { get; set; } = Quaternion.Identity;
 
@@ -41,7 +32,7 @@ public abstract class VehicleMovement : Behaviour
 
     public Rigidbody? Rigidbody { get; private set; }
 
-    public float SquaredArrivalRadius { get; private set; } = 0.25f * 0.25f;
+    public float SquaredArrivalRadius => ArrivalRadius * ArrivalRadius;
 
     /// <summary>The last unscaled steering sum.</summary>
     public Vector3 LastRawForce { get; set; }
@@ -56,39 +47,15 @@ public abstract class VehicleMovement : Behaviour
         set => _targetSpeed = value;
     }
 
-    public float Mass
-    {
-        get => _mass;
-        set => _mass = MathF.Max(0f, value);
-    }
+    public float Mass => MathF.Max(0f, Settings.Mass);
 
-    public float Radius
-    {
-        get => _radius;
-        set => _radius = value;
-    }
+    public float Radius => Settings.Radius;
 
-    public float ArrivalRadius
-    {
-        get => _arrivalRadius;
-        set
-        {
-            _arrivalRadius = MathF.Max(0.01f, value);
-            SquaredArrivalRadius = _arrivalRadius * _arrivalRadius;
-        }
-    }
+    public float ArrivalRadius => MathF.Max(0.01f, Settings.ArrivalRadius);
 
-    public float MaxSpeed
-    {
-        get => _maxSpeed;
-        set => _maxSpeed = Math.Clamp(value, 0f, float.MaxValue);
-    }
+    public float MaxSpeed => Math.Clamp(Settings.MaxSpeed, 0f, float.MaxValue);
 
-    public float MaxForce
-    {
-        get => _maxForce;
-        set => _maxForce = Math.Clamp(value, 0f, float.MaxValue);
-    }
+    public float MaxForce => Math.Clamp(Settings.MaxForce, 0f, float.MaxValue);
 
     public bool CanMove
     {
@@ -114,9 +81,9 @@ public abstract class VehicleMovement : Behaviour
 
     public RaycastHit? LastHitInfo => _lastHitInfo;
 
-    public bool IsOnGround => _lastHitInfo is { } hit && GroundDistance(hit) < _checkGroundDistance;
+    public bool IsOnGround => _lastHitInfo is { } hit && GroundDistance(hit) < Settings.CheckGroundDistance;
 
-    public bool CanAccelerating => _lastHitInfo is { } hit && GroundDistance(hit) < _moveWithDistanceToGround;
+    public bool CanAccelerating => _lastHitInfo is { } hit && GroundDistance(hit) < Settings.MoveWithDistanceToGround;
 
     /// <summary>
     /// How far above the object the ground ray starts. High enough that an object driven level into a
@@ -139,8 +106,7 @@ public abstract class VehicleMovement : Behaviour
 
     protected override void Awake()
     {
-        _workType = _workTypeOnStart;
-        SquaredArrivalRadius = _arrivalRadius * _arrivalRadius;
+        _workType = Settings.WorkTypeOnStart;
         Rigidbody = GetComponent<Rigidbody>();
         if (Rigidbody is not null) Rigidbody.UseGravity = _workType == MovementWorkType.PHYSICS;
     }
@@ -148,13 +114,13 @@ public abstract class VehicleMovement : Behaviour
     public bool TryGetGroundHitInfo(out RaycastHit? hitInfo)
     {
         var (origin, direction) = RayToGround;
-        if (!VehiclePhysics.Raycast(Runtime, origin, direction, out var hit, float.PositiveInfinity, _groundMask))
+        if (!VehiclePhysics.Raycast(Runtime, origin, direction, out var hit, float.PositiveInfinity, Settings.GroundMask))
         {
             hitInfo = null;
             return false;
         }
         hitInfo = hit;
-        return GroundDistance(hit) < _checkGroundDistance;
+        return GroundDistance(hit) < Settings.CheckGroundDistance;
     }
 
     /// <summary>The vector projected onto the ground plane under the object, when there is ground.</summary>
@@ -201,15 +167,16 @@ public abstract class VehicleMovement : Behaviour
         }
         if (!CanMove) return;
 
+        var settings = Settings;
         var step = Time.FixedDeltaTime;
         TryGetGroundHitInfo(out _lastHitInfo);
 
-        var g = _localGravity ? -Transform.Up : -Vector3.UnitY;
-        if (!_useGravity || IsOnGround) GravityVelocity = g * Vector3.Dot(Velocity, g);
-        else GravityVelocity += g * (_gravityForce * step);
+        var g = settings.LocalGravity ? -Transform.Up : -Vector3.UnitY;
+        if (!settings.UseGravity || IsOnGround) GravityVelocity = g * Vector3.Dot(Velocity, g);
+        else GravityVelocity += g * (settings.GravityForce * step);
 
-        var delta = CalculatePositionDelta(step) * _allowedMovementAxes;
-        if (_useGravity && !IsOnGround)
+        var delta = CalculatePositionDelta(step) * settings.AllowedMovementAxes;
+        if (settings.UseGravity && !IsOnGround)
         {
             var fall = GravityVelocity * step;
             // Never fall past the ground the ray sees: a long step would put the ray's origin under
@@ -222,7 +189,7 @@ public abstract class VehicleMovement : Behaviour
             }
             delta += fall;
         }
-        else if (_useGravity && _lastHitInfo is { } ground && GroundDistance(ground) < 0.1f)
+        else if (settings.UseGravity && _lastHitInfo is { } ground && GroundDistance(ground) < 0.1f)
         {
             // Under the surface (a rise in the road): step up onto it.
             delta -= g * (0.1f - GroundDistance(ground));
@@ -232,8 +199,8 @@ public abstract class VehicleMovement : Behaviour
         // A zero move is no move: it must not queue a target over a placement made by someone else this step.
         else if (delta != Vector3.Zero) Rigidbody.MovePosition(Rigidbody.Position + delta);
 
-        if (TargetSpeed > _minSpeedForTurning && Velocity != Vector3.Zero)
-            Transform.Rotation = _turnSpeedInterpolator.Interpolate(Transform.Rotation, OrientationVelocity, step);
+        if (TargetSpeed > settings.MinSpeedForTurning && Velocity != Vector3.Zero)
+            Transform.Rotation = settings.TurnSpeedInterpolator.Interpolate(Transform.Rotation, OrientationVelocity, step);
     }
 
     public Vector3 PredictFuturePosition(float t) => Position + Velocity * t;
@@ -251,7 +218,7 @@ public abstract class VehicleMovement : Behaviour
     }
 
     public Vector3 GetTargetSpeedVector(float targetSpeed) =>
-        Transform.Forward * Math.Clamp(targetSpeed - Speed, -_maxForce, _maxForce);
+        Transform.Forward * Math.Clamp(targetSpeed - Speed, -MaxForce, MaxForce);
 
     public float DistanceFromPerimeter(VehicleMovement other) =>
         Vector3.Distance(Position, other.Position) - Radius - other.Radius;
