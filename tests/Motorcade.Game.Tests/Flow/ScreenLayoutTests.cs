@@ -54,6 +54,16 @@ public sealed class ScreenLayoutTests
         AssertClear(crowd, ("steering hint", (RectTransform)tutorial.View.Transform), ("progress bar", Part(bar, "Bar")),
             ("pause button", Part(bar, "PauseButton")), ("coins", Part(windows.GetWindow<CoinsCounterWindow>()!, "CoinsPill")));
         Assert.True(crowd.Width > Math.Min(width, height) * 0.07f, $"crowd {crowd} is tiny on a {width}x{height} screen");
+
+        // The crowd's size floats over its leader, clear of the bar.
+        var units = windows.GetWindow<ChangeUnitsCountWindow>()!;
+        var group = loop.Session.Level!.PlayerGroup!;
+        Assert.True(units.CountLabel.GameObject.ActiveInHierarchy);
+        Assert.Equal(group.Size.ToString(System.Globalization.CultureInfo.InvariantCulture), units.CountLabel.Content);
+        var badge = ((RectTransform)units.CountLabel.Transform.Parent!).ScreenRect;
+        Assert.False(badge.Overlaps(Part(bar, "Bar").ScreenRect), $"the crowd's size {badge} sits on the progress bar");
+        var leader = CameraManager.Main!.WorldToScreenPoint(group.GetLeader()!.Transform.Position);
+        Assert.True(badge.YMax < leader.Y && MathF.Abs(badge.Center.X - leader.X) < badge.Width, $"the crowd's size {badge} is not over the leader at {leader}");
     }
 
     [Theory]

@@ -24,6 +24,18 @@ public sealed class LevelHudTests
     }
 
     [Fact]
+    public void The_crowds_size_over_its_leader_follows_every_gain_and_loss()
+    {
+        var (hud, window, crowd) = CrowdWindow(5);
+        using var _ = hud;
+        Assert.True(window.CountLabel.GameObject.ActiveInHierarchy);
+        Assert.Equal("5", window.CountLabel.Content);
+        foreach (var car in crowd.Vehicles.Skip(1).Take(2).ToArray()) crowd.RemoveCar(car);
+        hud.Step(1);
+        Assert.Equal("3", window.CountLabel.Content);
+    }
+
+    [Fact]
     public void Three_cars_lost_in_one_frame_show_one_minus_3_in_the_loss_colours()
     {
         var (hud, window, crowd) = CrowdWindow(5);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Motorcade.Engine;
+using Motorcade.Engine.Cameras;
+using Motorcade.Engine.UI;
+using Motorcade.Game.Cameras;
 using Motorcade.Game.Vehicles.Crowd;
 
 namespace Motorcade.Game.UI.Windows;
@@ -17,6 +20,14 @@ public sealed class ChangeUnitsCountWindow : Window
 
     private const float BELOW_LEADER = 3f;
     private const float SCATTER_RADIUS = 1.5f;
+
+    /// <summary>How high over the leader car's point the crowd's size floats, in world units and then canvas units.</summary>
+    private const float COUNT_HEIGHT = 1.4f;
+    private const float COUNT_LIFT = 34f;
+
+    internal RectTransform _countBadge = null!;
+    internal Text _countLabel = null!;
+    private int _shownCount = -1;
 
     private Transform? _healthBarContainer;
     private int _lastUnitsCount;
@@ -45,6 +56,37 @@ public sealed class ChangeUnitsCountWindow : Window
     }
 
     private void OnCrowdChangeUnitsCount(int oldCount, int newCount) => _remainingTimeToShow = DELAY_TO_SHOW_CHANGED_VALUE;
+
+    /// <summary>The crowd's size over its leader car, read at a glance the whole level long.</summary>
+    public Text CountLabel => _countLabel;
+
+    protected override void LateUpdate()
+    {
+        var leader = IsAlive(_targetCrowd) ? _targetCrowd!.GetLeader() ?? (_targetCrowd.Vehicles.Count > 0 ? _targetCrowd.Vehicles[0] : null) : null;
+        var canvas = _countBadge.RootCanvas;
+        var camera = CameraManager.Main ?? Camera.Main;
+        var seen = false;
+        if (leader is not null && IsAlive(leader) && canvas is not null && camera is not null)
+        {
+            var viewport = camera.WorldToViewportPoint(leader.Transform.Position + Vector3.UnitY * COUNT_HEIGHT);
+            seen = viewport.Z > camera.NearClipPlane;
+            if (seen)
+            {
+                var size = canvas.Size;
+                var at = (new Vector2(viewport.X, viewport.Y) - new Vector2(0.5f)) * size + new Vector2(0f, COUNT_LIFT);
+                // Never under the bar along the top, even when the leader drives up to it.
+                var ceiling = size.Y * 0.5f - CameraManager.Reserve.Top - _countBadge.SizeDelta.Y * 0.5f;
+                _countBadge.AnchoredPosition = new Vector2(at.X, MathF.Min(at.Y, ceiling));
+                var count = _targetCrowd!.Size;
+                if (count != _shownCount)
+                {
+                    _shownCount = count;
+                    _countLabel.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        if (_countBadge.GameObject.ActiveSelf != seen) _countBadge.GameObject.SetActive(seen);
+    }
 
     protected override void Update()
     {
