@@ -47,6 +47,7 @@ public static class GameBootstrap
     {
         var resources = runtime.Resources;
         IconPainter.RegisterDefaults(resources);
+        RewardIcons.Register(resources);
         VehicleTemplates.Register(resources);
         CameraRigTemplate.Register(resources);
         SoundsManagerTemplate.Register(resources);

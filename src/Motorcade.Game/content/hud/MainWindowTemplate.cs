@@ -3,11 +3,12 @@ using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Windows;
+using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Content.Hud;
 
-/// <summary>The main window: the level number across the top, a big round play button low on the screen, shop and settings in the corners.</summary>
+/// <summary>The main window: the level number across the top, a big round play button low on the screen with the upgrade buttons above it, shop and settings in the corners.</summary>
 public static class MainWindowTemplate
 {
     public static MainWindow Build()
@@ -39,6 +40,10 @@ public static class MainWindowTemplate
         noticeText.RaycastTarget = false;
         notice.GameObject.SetActive(false);
 
+        // Coins only: an advert that pays for an upgrade would make every upgrade free on the desktop.
+        var (buffs, presenters) = BuffPresenterTemplate.BuildRow(root, EnumBuffBuying.COINS);
+        HudStyle.At(buffs, 0.5f, 0f, new Vector2(0f, 250f));
+
         var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
         var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);
 
@@ -47,8 +52,9 @@ public static class MainWindowTemplate
         window._settingsButton = settings;
         window._progress = progress;
         window._saveNotice = noticeText;
-        // The room above the play button is kept for what the player takes into the level.
-        window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform, notice.RectTransform];
+        window._buffPresenters = presenters;
+        // The room above the upgrade buttons is kept for what the player takes into the level.
+        window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform, notice.RectTransform, buffs];
         return window;
     }
 
