@@ -68,6 +68,9 @@ public sealed class OfflineReward : ITimeReward
         return coins;
     }
 
+    /// <summary>The window has credited this absence itself (its own multiplier): nothing more is due for it.</summary>
+    public void MarkTaken() => _taken = true;
+
     public void ResetTime() => _lastEntryTime = _clock.Time;
 
     public void Load(DataGame data)

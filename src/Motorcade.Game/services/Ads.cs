@@ -98,6 +98,9 @@ public static class Ads
 
     public static bool HasRewardVideo() => State.Sdk?.HasRewardVideo() ?? false;
 
+    /// <summary>The active adapter grants a reward the moment it is asked (the desktop's): the screens say "free", never "watch".</summary>
+    public static bool RewardsAreImmediate => State.Sdk is NullAdsSDK;
+
     public static bool HasInterstitialVideo() => State.Sdk?.HasInterstitialVideo() ?? false;
 
     public static void ShowBanner()

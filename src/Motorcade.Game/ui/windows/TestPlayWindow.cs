@@ -2,12 +2,13 @@ using game;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Configs;
 using Motorcade.Game.Economy;
+using Motorcade.Game.UI.Economy;
 
 namespace Motorcade.Game.UI.Windows;
 
 /// <summary>
 /// The developer window: five buttons that open the result and reward screens directly, without playing.
-/// Each first closes this window. Screens still to be built open a placeholder named after them.
+/// Each first closes this window.
 /// </summary>
 public sealed class TestPlayWindow : Window
 {
@@ -56,21 +57,20 @@ public sealed class TestPlayWindow : Window
     {
         ChestGame.SetKeys(CHEST_TEST_KEYS);
         var chests = LastChests = new ChestsGenerator();
-        Placeholder("Chests window", $"9 chests ({string.Join(", ", chests.Rewards)}), {ChestGame.Keys} keys.");
+        Manager?.ShowWindow<ChestsWindow, ChestsGenerator>(chests);
     }
 
     private void ShowOffline()
     {
         var amount = LastOfflineAmount = AttachedRuntime.Random.Range(0, OFFLINE_TEST_MAX);
-        Placeholder("Offline reward window", $"{amount} coins for the time away.");
+        Manager?.GetOrCreateWindow<OfflineWindow>()?.ForReward(null);
+        Manager?.ShowWindow<OfflineWindow, int>(amount);
     }
 
     private void ShowDaily()
     {
         var configs = LoadedConfigs.Current;
         var reward = LastDaily = new DailyReward(configs.Get<ConfDailyReward>(TimeRewards.DAILY_CONFIG));
-        Placeholder("Daily reward window", $"Day {reward.CurrentDay + 1} of {reward.DaysCount}; network time {(reward.IsAvailable ? "known" : "not known yet")}.");
+        Manager?.ShowWindow<DailyWindow, DailyReward>(reward);
     }
-
-    private void Placeholder(string screen, string details) => Manager?.ShowWindow<PlaceholderWindow, string, string>(screen, details);
 }
