@@ -3,8 +3,9 @@ namespace Motorcade.Engine.UI;
 /// <summary>
 /// A list of listeners invoked in the order they were added. Listeners may add or remove listeners
 /// while it runs (the change applies from the next invocation); an exception in one listener is logged
-/// and the others still run.
+/// and the others still run. A clone of its control starts with none: listeners belong to the object that added them.
 /// </summary>
+[NotCloned]
 public sealed class UiEvent
 {
     private Action[] _listeners = [];

@@ -1,6 +1,7 @@
 namespace Motorcade.Engine.UI;
 
 /// <summary>A <see cref="UiEvent"/> whose listeners receive a value.</summary>
+[NotCloned]
 public sealed class UiEvent<T>
 {
     private Action<T>[] _listeners = [];

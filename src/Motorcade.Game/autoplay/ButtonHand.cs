@@ -169,6 +169,7 @@ public sealed class ButtonHand
     private static bool OnScreen(Runtime runtime, Vector2 p) =>
         p.X >= 0f && p.Y >= 0f && p.X <= runtime.Screen.Width && p.Y <= runtime.Screen.Height;
 
+    // The centre only: a window sliding in moves it, a button pulsing to draw the eye does not.
     private static bool Same(Rect a, Rect b) =>
-        MathF.Abs(a.X - b.X) < 1f && MathF.Abs(a.Y - b.Y) < 1f && MathF.Abs(a.Width - b.Width) < 1f && MathF.Abs(a.Height - b.Height) < 1f;
+        MathF.Abs(a.Center.X - b.Center.X) < 1f && MathF.Abs(a.Center.Y - b.Center.Y) < 1f;
 }

@@ -286,6 +286,23 @@ public sealed class CloningTests
     }
 
     [Fact]
+    public void Clones_of_a_button_keep_their_own_listeners()
+    {
+        using var runtime = new Runtime();
+        var template = Motorcade.Engine.UI.UiFactory.CreateButton("Chest", GameObject.CreateTemplate("Row").Transform, new Vector2(10, 10));
+        var pressed = new List<string>();
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        first.OnClick.AddListener(() => pressed.Add("first"));
+        second.OnClick.AddListener(() => pressed.Add("second"));
+
+        first.OnClick.Invoke();
+        Assert.Equal(["first"], pressed);
+        Assert.Equal(0, template.OnClick.ListenerCount);
+        Assert.Equal(0, EngineObject.Instantiate(first).OnClick.ListenerCount);
+    }
+
+    [Fact]
     public void A_clone_that_copies_a_huge_data_graph_is_reported_once()
     {
         using var runtime = new Runtime();

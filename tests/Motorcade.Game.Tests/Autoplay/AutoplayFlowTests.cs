@@ -1,7 +1,12 @@
+using game;
+using Motorcade.Game.App;
 using Motorcade.Game.Autoplay;
+using Motorcade.Game.Configs;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
+using Motorcade.Game.Tests.Economy;
 using Motorcade.Game.Tests.Flow;
+using Motorcade.Game.UI.Economy;
 
 namespace Motorcade.Game.Tests.Autoplay;
 
@@ -45,6 +50,33 @@ public sealed class AutoplayFlowTests
         // Play, the win window's button, play again (the second win ends the run before its button).
         Assert.Equal(3, run.Driver!.PressedButtons.Count);
         Assert.Equal("done", run.Report().Ending);
+    }
+
+    [Fact]
+    public void The_driver_takes_the_daily_reward_and_after_a_win_opens_every_chest_with_the_free_keys()
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => Walled((uint)i))]);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), game.LogText);
+        var clock = new ManualClock(new DateTime(2024, 3, 10, 9, 0, 0, DateTimeKind.Local));
+        clock.SetAvailable(true);
+        var daily = new DailyReward(LoadedConfigs.Current.Get<ConfDailyReward>(TimeRewards.DAILY_CONFIG), clock);
+        Save.State.Daily = daily;
+        Save.Inventory.AddConsumableItem(EnumConsumable.KEY, 3);
+        var chestsOpened = 0;
+        var run = new RunSupervisor(game.Runtime, autoplay: true, levels: 2);
+        for (var i = 0; i < 60 * 180 && !game.Runtime.QuitRequested; i++)
+        {
+            game.Step();
+            run.AfterFrame(1.0 / 60.0);
+            if (game.Root.Windows!.GetWindow<ChestsWindow>() is { Game: { } chests }) chestsOpened = Math.Max(chestsOpened, Enumerable.Range(0, 9).Count(chests.IsOpen));
+        }
+
+        Assert.True(game.Runtime.QuitRequested, $"chests {chestsOpened} keys {Save.Inventory.GetConsumableItemAmount(EnumConsumable.KEY)} stack {game.Root.Windows!.ReportWindowStack()} pressed {string.Join(",", run.Driver!.PressedButtons)}");
+        Assert.Equal(2, run.Recorder.Levels.Count);
+        Assert.Equal(1, daily.DayIndex);
+        Assert.Equal(9, chestsOpened);
+        Assert.Equal(0u, Save.Inventory.GetConsumableItemAmount(EnumConsumable.KEY));
+        Assert.Contains("ClaimButton", run.Driver!.PressedButtons);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Motorcade.Engine.UI;
 using Motorcade.Game.App;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Tests.Flow;
+using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.Tests.Windows;
@@ -58,14 +59,17 @@ public sealed class TestPlayWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_chest_test_leaves_exactly_three_keys_and_opens_the_chests_placeholder_with_nine_prizes()
+    public void The_chest_test_leaves_exactly_three_keys_and_opens_the_chests_window_with_nine_prizes()
     {
         Save.Inventory.AddConsumableItem(EnumConsumable.KEY, 7);
         var window = Open();
         Tap(window.chestWindow);
         Assert.Equal(3u, Save.Inventory.GetConsumableItemAmount(EnumConsumable.KEY));
         Assert.Equal(9, window.LastChests!.Rewards.Count);
-        Assert.Equal("Chests window", Windows.GetWindow<PlaceholderWindow>()!.ScreenName);
+        var chests = Windows.GetWindow<ChestsWindow>()!;
+        Assert.True(chests.IsVisible());
+        Assert.Equal(9, chests.Chests.Count);
+        Assert.Equal(window.LastChests.Rewards, chests.Game!.Prizes);
         Assert.False(Windows.IsWindowVisible<TestPlayWindow>());
     }
 
@@ -78,7 +82,7 @@ public sealed class TestPlayWindowTests : IDisposable
             var window = Open();
             Tap(window.offline);
             amounts.Add(window.LastOfflineAmount);
-            Assert.Equal("Offline reward window", Windows.GetWindow<PlaceholderWindow>()!.ScreenName);
+            Assert.Equal(window.LastOfflineAmount, Windows.GetWindow<OfflineWindow>()!.BonusAmount);
             Windows.HideVisibleStack();
             _game.Step(40);
         }
@@ -95,7 +99,7 @@ public sealed class TestPlayWindowTests : IDisposable
         Assert.NotSame(TimeRewards.Daily, daily);
         Assert.Equal(0, daily.DayIndex);
         Assert.False(daily.IsAvailable);
-        Assert.Equal("Daily reward window", Windows.GetWindow<PlaceholderWindow>()!.ScreenName);
+        Assert.Same(daily, Windows.GetWindow<DailyWindow>()!.Reward);
     }
 
     [Fact]

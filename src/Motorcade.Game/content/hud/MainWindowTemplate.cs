@@ -55,6 +55,7 @@ public static class MainWindowTemplate
         window._buffPresenters = presenters;
         // The room above the upgrade buttons is kept for what the player takes into the level.
         window._keepClear = [badge.RectTransform, (RectTransform)play.Transform.Parent!, hint.RectTransform, notice.RectTransform, buffs];
+        window.GameObject.AddComponent<RewardWindowsOpener>()._mainWindow = window;
         return window;
     }
 

@@ -146,7 +146,9 @@ public static class RewardWindowTemplates
         var buttons = UiFactory.CreateElement("Buttons", panel, new Vector2(460f, 230f));
         HudStyle.At(buttons, 0.5f, 0f, new Vector2(0f, 28f));
         var keys = UiFactory.CreateButton("KeysButton", buttons, new Vector2(360f, 96f), null, WindowSprites.Rounded, HudStyle.Advert);
-        HudStyle.At((RectTransform)keys.Transform, 0.5f, 1f, Vector2.Zero);
+        // Pivot in the middle: the pulse grows the button about its centre.
+        var keysRect = HudStyle.At((RectTransform)keys.Transform, 0.5f, 1f, new Vector2(0f, -48f));
+        keysRect.Pivot = new Vector2(0.5f, 0.5f);
         var ready = HudStyle.Icon(keys.Transform, "Ready", IconPainter.Play(96), 56f);
         HudStyle.At(ready.RectTransform, 0f, 0.5f, new Vector2(18f, 0f));
         var loading = HudStyle.Icon(keys.Transform, "Loading", IconPainter.Lock(96), 56f);
