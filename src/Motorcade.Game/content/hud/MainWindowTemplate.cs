@@ -43,6 +43,9 @@ public static class MainWindowTemplate
         // Coins only: an advert that pays for an upgrade would make every upgrade free on the desktop.
         var (buffs, presenters) = BuffPresenterTemplate.BuildRow(root, EnumBuffBuying.COINS);
         HudStyle.At(buffs, 0.5f, 0f, new Vector2(0f, 250f));
+        var placement = buffs.GameObject.AddComponent<BuffRowPlacement>();
+        placement._row = buffs;
+        placement._beside = (RectTransform)play.Transform.Parent!;
 
         var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
         var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);

@@ -46,6 +46,9 @@ public sealed class BuffPresenter : Behaviour
     private Routine? _buyRoutine;
     private TweenBase? _punch;
     private bool _titled;
+    private string _language = string.Empty;
+    // What the texts show now; they are written again only when it changes.
+    private (BuffLook Look, uint Level)? _shown;
 
     public EnumBuffBuying BuyingMode { get; set; } = EnumBuffBuying.COINS;
 
@@ -85,10 +88,17 @@ public sealed class BuffPresenter : Behaviour
 
     protected override void Update()
     {
-        if (!_titled && Buff is { } buff)
+        if (Buff is { } buff)
         {
-            _title.Content = buff.Title;
-            _titled = true;
+            // The title follows the language; the config's title is its term.
+            var language = Runtime is { } runtime ? LocalizationManager.Of(runtime).CurrentLanguage : string.Empty;
+            if (!_titled || language != _language)
+            {
+                _title.Content = Translate(buff.Title);
+                _titled = true;
+                _language = language;
+                _shown = null;
+            }
         }
         UpdateView();
     }
@@ -101,10 +111,24 @@ public sealed class BuffPresenter : Behaviour
     {
         if (Buff is not { } buff) return;
         var level = BuffShop.Level(buff);
-        if (!BuffShop.CanUpgrade(buff)) ShowMax(level, Translate("Max"));
-        else if (BuffShop.CanAfford(buff) && CoinsAllowed) ShowPrice(BuffLook.Normal, level);
-        else if (AdsAllowed && Ads.HasRewardVideo()) ShowAdvert(level, Translate("Free"));
-        else ShowPrice(BuffLook.TooExpensive, level);
+        var look = !BuffShop.CanUpgrade(buff) ? BuffLook.Max
+            : BuffShop.CanAfford(buff) && CoinsAllowed ? BuffLook.Normal
+            : AdsAllowed && Ads.HasRewardVideo() ? BuffLook.Advert
+            : BuffLook.TooExpensive;
+        if (_shown == (look, level)) return;
+        _shown = (look, level);
+        switch (look)
+        {
+            case BuffLook.Max:
+                ShowMax(level, Translate("Max"));
+                break;
+            case BuffLook.Advert:
+                ShowAdvert(level, Translate("Free"));
+                break;
+            default:
+                ShowPrice(look, level);
+                break;
+        }
     }
 
     /// <summary>Starts a purchase unless one started less than <see cref="BUY_GUARD_SECONDS"/> ago.</summary>
@@ -143,6 +167,7 @@ public sealed class BuffPresenter : Behaviour
         BuffShop.BuyNextLevel(buff, forFree);
         FindCoinCounter()?.UpdateCoinCounter();
         ProductStatistics.ResourcesEvent(EnumProductResourcesFlow.SINK, "gold", amount, "buff", buff.Type.ToString());
+        _shown = null;
         UpdateView();
         PlayBuyEffect();
     }
@@ -151,15 +176,16 @@ public sealed class BuffPresenter : Behaviour
 
     public void SetSpecialAnimation() => _shine?.Play();
 
-    /// <summary>What a level of a buff does, as the button says it: "+2 cars", "+10 % speed", "+15 % coins".</summary>
-    public static string EffectText(EnumBuffType type, float value)
+    /// <summary>What a level of a buff does, as the button says it: "+2 cars", "+10 % speed", "+15 % coins" (each unit a term of its own).</summary>
+    public static string EffectText(EnumBuffType type, float value, Func<string, string>? translate = null)
     {
+        translate ??= static term => term;
         var amount = value.ToString("0.#", CultureInfo.InvariantCulture);
         return type switch
         {
-            BuffEffects.START_CARS => "+" + amount + (Math.Abs(value - 1f) < 1e-4f ? " car" : " cars"),
-            BuffEffects.SPEED => "+" + amount + " % speed",
-            BuffEffects.INCOME => "+" + amount + " % coins",
+            BuffEffects.START_CARS => "+" + amount + " " + translate(Math.Abs(value - 1f) < 1e-4f ? "car" : "cars"),
+            BuffEffects.SPEED => "+" + amount + " " + translate("% speed"),
+            BuffEffects.INCOME => "+" + amount + " " + translate("% coins"),
             _ => "+" + amount,
         };
     }
@@ -219,10 +245,10 @@ public sealed class BuffPresenter : Behaviour
     private void SetEffect(uint level)
     {
         if (_effect is null || Buff is not { } buff) return;
-        _effect.Content = EffectText(buff.Type, buff.GetLevelInfo((int)level).value);
+        _effect.Content = EffectText(buff.Type, buff.GetLevelInfo((int)level).value, Translate);
     }
 
-    private static string LevelText(uint level) => string.Format(CultureInfo.InvariantCulture, "Lv {0}", level);
+    private string LevelText(uint level) => Translate("Lv") + " " + level.ToString(CultureInfo.InvariantCulture);
 
     private string Translate(string term) => Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(term) : term;
 
