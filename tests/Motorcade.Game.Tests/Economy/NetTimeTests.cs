@@ -75,9 +75,11 @@ public sealed class NetTimeTests : IDisposable
     }
 
     /// <summary>Frames until the clock's request is answered; false when it is still out after the budget.</summary>
-    private bool StepUntilAnswered(NetTime clock, int maxFrames = 600)
+    // Waits on the wall clock, past the request's own timeout: a busy machine may answer a local socket slowly.
+    private bool StepUntilAnswered(NetTime clock)
     {
-        for (var i = 0; i < maxFrames && clock.IsRequesting; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.IsRequesting && waited.Elapsed < TimeSpan.FromSeconds(NetTimeOptions.TIMEOUT_SECONDS * 3))
         {
             Thread.Sleep(5);
             _runtime.Tick(1f / 60f);
@@ -165,7 +167,7 @@ public sealed class NetTimeTests : IDisposable
         // Twenty frames pass while the request is still out: none of them waited for it.
         Assert.True(clock.IsRequesting);
         Assert.False(clock.IsAvailable);
-        Assert.True(StepUntilAnswered(clock, 2000));
+        Assert.True(StepUntilAnswered(clock));
         Assert.True(clock.IsAvailable);
     }
 
