@@ -4,8 +4,8 @@ namespace Motorcade.Benchmarks.Crowd;
 
 /// <summary>
 /// One 50 Hz frame of a cruising crowd: the frame's updates (controllers, flocking, input) plus one
-/// physics step (movers, ground rays, the trail and slots, Jitter). Flocking visits every pair of cars,
-/// so the cost grows with the square of the crowd.
+/// physics step (movers, ground rays, the trail and slots, Jitter). Flocking looks at the cars in the
+/// ground cells around each car, so the cost grows with the crowd, not with its square.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,8 +17,11 @@ public class CrowdFrameBenchmark
     [Params(100, 300, 1000)]
     public int Cars { get; set; }
 
-    /// <summary>Frames driven before measuring: 0 just after the start, 3000 about 480 units into a long level.</summary>
-    [Params(0, 3000)]
+    /// <summary>
+    /// Frames driven before measuring: 0 just after the start; 12000 about 1,900 units into a long level,
+    /// where even a crowd of 1,000 in its line has its whole trail and the trail stops growing.
+    /// </summary>
+    [Params(0, 12000)]
     public int Driven { get; set; }
 
     [GlobalSetup]

@@ -19,6 +19,8 @@ public sealed class SplinePath : Component
     private readonly List<Vector3> _dense = [];
     private readonly List<float> _denseDistance = [];
     private readonly List<SegmentCache> _segments = [];
+    // Caches of dropped segments, kept with their point lists: a trail that drops a point a step and adds one allocates nothing.
+    private readonly Stack<SegmentCache> _spareSegments = [];
     private readonly List<int> _pointToClean = [];
     private readonly List<float> _cleanDistance = [];
     private SplineSample[] _samples = [];
@@ -96,7 +98,7 @@ public sealed class SplinePath : Component
         if ((uint)index >= (uint)_points.Count) throw new ArgumentOutOfRangeException(nameof(index));
         _points.RemoveAt(index);
         // Keep the segment caches in step with the points, so dropping a trail's oldest point rebuilds one segment, not all.
-        if (_segments.Count > 0) _segments.RemoveAt(Math.Min(index, _segments.Count - 1));
+        if (_segments.Count > 0) DropSegment(Math.Min(index, _segments.Count - 1));
         _dirty = true;
     }
 
@@ -242,6 +244,14 @@ public sealed class SplinePath : Component
         }
     }
 
+    private void DropSegment(int index)
+    {
+        var cache = _segments[index];
+        _segments.RemoveAt(index);
+        cache.Forget();
+        _spareSegments.Push(cache);
+    }
+
     private void BuildDenseCurve()
     {
         _dense.Clear();
@@ -254,7 +264,7 @@ public sealed class SplinePath : Component
         _cleanDistance.Add(0f);
         if (n == 1) return;
         var segmentCount = n - 1;
-        while (_segments.Count > segmentCount) _segments.RemoveAt(_segments.Count - 1);
+        while (_segments.Count > segmentCount) DropSegment(_segments.Count - 1);
         for (var i = 0; i < segmentCount; i++)
         {
             var p1 = _clean[i];
@@ -262,7 +272,7 @@ public sealed class SplinePath : Component
             // Mirrored end neighbours keep the ends straight-ish and avoid a second cusp.
             var p0 = i > 0 ? _clean[i - 1] : 2f * p1 - p2;
             var p3 = i + 2 < n ? _clean[i + 2] : 2f * p2 - p1;
-            if (i >= _segments.Count) _segments.Add(new SegmentCache());
+            if (i >= _segments.Count) _segments.Add(_spareSegments.TryPop(out var spare) ? spare : new SegmentCache());
             var cache = _segments[i];
             if (!cache.Matches(p0, p1, p2, p3, _sampleRate)) cache.Fill(p0, p1, p2, p3, _sampleRate);
             var points = cache.Points;
@@ -401,6 +411,9 @@ public sealed class SplinePath : Component
         private float _rate = -1f;
 
         public List<Vector3> Points { get; } = [];
+
+        /// <summary>Matches nothing until filled again.</summary>
+        public void Forget() => _rate = -1f;
 
         public bool Matches(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float rate) =>
             rate == _rate && p0 == _p0 && p1 == _p1 && p2 == _p2 && p3 == _p3;

@@ -192,4 +192,29 @@ public sealed class SplinePathTests
         for (var k = 0; k < fresh.SampleCount; k++)
             Assert.True(Vector3.Distance(fresh.GetSample(k).Position, path.GetSample(k).Position) < 1e-5f, $"sample {k} differs");
     }
+
+    [Fact]
+    public void A_trail_that_drops_its_oldest_point_for_each_new_one_matches_a_fresh_path_and_allocates_nothing()
+    {
+        // The crowd's trail once it has its full length: a point in front, the oldest one gone, every step.
+        static Vector3 Point(int i) => new(4f * MathF.Sin(i * 0.3f), 0f, i * 1.5f);
+        var path = Path([.. Enumerable.Range(0, 20).Select(Point)]);
+        path.Rebuild();
+        void Roll(int i)
+        {
+            path.AddControlPoint(Point(i));
+            path.RemoveControlPoint(0);
+            path.Rebuild();
+        }
+        for (var i = 20; i < 60; i++) Roll(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 60; i < 100; i++) Roll(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var fresh = Path([.. Enumerable.Range(80, 20).Select(Point)]);
+        Assert.Equal(fresh.SampleCount, path.SampleCount);
+        for (var k = 0; k < fresh.SampleCount; k++)
+            Assert.True(Vector3.Distance(fresh.GetSample(k).Position, path.GetSample(k).Position) < 1e-4f, $"sample {k} differs");
+    }
 }
