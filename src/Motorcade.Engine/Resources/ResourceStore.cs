@@ -63,6 +63,18 @@ public sealed class ResourceStore
     /// </summary>
     public List<T> LoadAll<T>(string folder) where T : class
     {
+        var results = new List<T>();
+        foreach (var p in PathsIn<T>(folder))
+            if (Load<T>(p) is { } item) results.Add(item);
+        return results;
+    }
+
+    /// <summary>
+    /// The paths <see cref="LoadAll{T}"/> would load, in its order, without loading anything: for loading
+    /// a folder a piece at a time.
+    /// </summary>
+    public List<string> PathsIn<T>(string folder) where T : class
+    {
         folder = Normalize(folder);
         var prefix = folder.Length == 0 ? "" : folder + "/";
         var paths = new SortedSet<string>(StringComparer.Ordinal);
@@ -78,10 +90,7 @@ public sealed class ResourceStore
                 paths.Add(prefix + withoutExtension);
             }
         }
-        var results = new List<T>();
-        foreach (var p in paths)
-            if (Load<T>(p) is { } item) results.Add(item);
-        return results;
+        return [.. paths];
     }
 
     /// <summary>Loads on the main thread at the start of the next frame; see <see cref="ResourceRequest{T}"/>.</summary>

@@ -146,6 +146,16 @@ public sealed class G : Singleton<G>
         Game.Victory += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.COMPLETE, Save.Progress.LevelId);
         Game.Lose += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.FAIL, Save.Progress.LevelId);
         IsStarted = true;
+        // The loading screen goes at the end of a frame; after it the main window takes the player's input.
+        while (Runtime!.Scenes.SceneCount > 1) yield return null;
+        Log.Info($"G: ready in {MillisecondsSinceProcessStart():0} ms.");
+        Windows?.BuildTemplatesOverFrames();
+    }
+
+    private static double MillisecondsSinceProcessStart()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     // Each step may throw; the first error ends start-up where it is and is logged.

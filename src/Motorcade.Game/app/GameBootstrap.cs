@@ -34,6 +34,8 @@ public static class GameBootstrap
     public static void Install(Runtime runtime, bool withLoadingScene = true)
     {
         ErrorLog.Use(runtime, static message => Log.Error(message));
+        // The sounds are made while the window opens and the configs load, off the start-up's path.
+        _ = SoundsManagerTemplate.Prepare();
         var physics = runtime.GetService<PhysicsWorld>() ?? PhysicsWorld.Attach(runtime);
         VehiclePhysics.ConfigureLayers(physics);
         RegisterResources(runtime);

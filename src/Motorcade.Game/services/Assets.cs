@@ -18,6 +18,13 @@ public static class Assets
         return all.Count > 0 ? [.. all] : throw NotFound(path);
     }
 
+    /// <summary>The paths <see cref="LoadAll{T}"/> would load, loading nothing; an empty folder raises as there.</summary>
+    public static List<string> PathsIn<T>(string path) where T : class
+    {
+        var paths = Store.PathsIn<T>(path);
+        return paths.Count > 0 ? paths : throw NotFound(path);
+    }
+
     /// <summary>
     /// Completes on the main thread with the asset, or null when it is missing or not a <typeparamref name="T"/>;
     /// a load that raises fails the task with "File {path} not found.", the load's error inside.

@@ -27,6 +27,9 @@ public sealed class GameFlowTests
         Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(game.Root.Game!.Session.Level);
         Assert.Equal("Level 1", game.Root.Game.Session.Level!.Name);
+        // Once the loading screen is gone the log says how long the start took.
+        Assert.True(game.StepUntil(() => game.Lines.Any(l => l.Text.Contains("ready in", StringComparison.Ordinal))), string.Join("\n", game.Lines));
+        Assert.Matches(@"G: ready in \d+ ms\.$", Assert.Single(game.Lines, l => l.Text.Contains("ready in", StringComparison.Ordinal)).Text);
     }
 
     [Theory]

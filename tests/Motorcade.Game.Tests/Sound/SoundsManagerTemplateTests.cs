@@ -30,4 +30,23 @@ public sealed class SoundsManagerTemplateTests
         foreach (var name in GameSounds) Services.Sound.Play(name);
         Assert.All(GameSounds, name => Assert.True(Services.Sound.IsPlaying(name)));
     }
+
+    [Fact]
+    public async Task Clips_made_ahead_of_start_up_are_the_ones_every_library_plays()
+    {
+        using var runtime = new Runtime();
+        // A rate no other test uses: the clips are made for this test alone.
+        const int Rate = 11025;
+        var making = SoundsManagerTemplate.Prepare(Rate);
+        // A library wanted while the clips are still being made waits for them instead of making its own.
+        var first = SoundsManagerTemplate.Build(Rate);
+        await making;
+        var second = SoundsManagerTemplate.Build(Rate);
+        Assert.Equal(GameSounds.Length, first.Clips.Count);
+        for (var i = 0; i < GameSounds.Length; i++)
+        {
+            Assert.Same(first.Clips[i].clip, second.Clips[i].clip);
+            Assert.Equal(Rate, first.Clips[i].clip!.SampleRate);
+        }
+    }
 }

@@ -16,6 +16,12 @@ internal sealed class WindowsFixture : TestWorld
     }
 
     public WindowsFixture(Window[] templates)
+        : this(templates.Select(t => ("UI/Windows/" + t.GetType().Name, (Func<object>)(() => t))).ToArray())
+    {
+    }
+
+    /// <summary>Templates built by their factories when the manager first loads them.</summary>
+    public WindowsFixture((string Path, Func<object> Build)[] templates)
         : base(new TestWorldOptions { Physics = false, FrameTime = 0.25f })
     {
         var canvas = UiFactory.CreateCanvas("Windows");
@@ -29,7 +35,7 @@ internal sealed class WindowsFixture : TestWorld
         Container = container;
         Windows = canvas.GameObject.AddComponent<WindowsController>();
         Windows.SetLayout(canvas, container, BackgroundImage.RectTransform, Background, Clicker);
-        foreach (var template in templates) Runtime.Resources.Register("UI/Windows/" + template.GetType().Name, template);
+        foreach (var (path, build) in templates) Runtime.Resources.Register(path, build);
         Windows.Init();
     }
 

@@ -25,16 +25,28 @@ public static class SoundsManagerTemplate
         ("window_close", 0.5f, false),
     ];
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, int Rate), AudioClip?> Made = new();
+    // Clips are immutable, so every build in the process (a new runtime) shares them; a build that comes
+    // while a clip is being made waits for it rather than making it twice.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Name, int Rate), Lazy<AudioClip?>> Made = new();
 
     public static void Register(ResourceStore store) => store.Register(Sound.RESOURCE_PATH, static () => Build());
+
+    /// <summary>
+    /// Starts making every clip on worker threads and returns at once: the music takes a few hundred
+    /// milliseconds, which the window and the configs can hide when this is called early in start-up.
+    /// A failure shows when the library is built.
+    /// </summary>
+    public static Task Prepare(int sampleRate = SoundMaker.DefaultSampleRate) =>
+        Task.Run(() => Parallel.For(0, Sounds.Count, i => Clip(Sounds[i].Name, sampleRate)));
+
+    private static AudioClip? Clip(string name, int sampleRate) =>
+        Made.GetOrAdd((name, sampleRate), static key => new Lazy<AudioClip?>(() => SoundMaker.Make(key.Name, key.Rate))).Value;
 
     public static SoundsManager Build(int sampleRate = SoundMaker.DefaultSampleRate)
     {
         var clips = new AudioClip?[Sounds.Count];
-        // The music loops take a while to make; one thread per sound keeps start-up short, and clips are
-        // immutable, so a second build in the same process (a new runtime) reuses them.
-        Parallel.For(0, Sounds.Count, i => clips[i] = Made.GetOrAdd((Sounds[i].Name, sampleRate), static key => SoundMaker.Make(key.Name, key.Rate)));
+        // Made by Prepare already when start-up called it; otherwise one thread per sound keeps this short.
+        Parallel.For(0, Sounds.Count, i => clips[i] = Clip(Sounds[i].Name, sampleRate));
 
         var template = GameObject.CreateTemplate("SoundsManager");
         template.AddComponent<AudioListener>();

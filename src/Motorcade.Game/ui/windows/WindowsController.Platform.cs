@@ -8,7 +8,9 @@ public sealed partial class WindowsController
 {
     internal const string TEMPLATES_FOLDER = "UI/Windows";
 
-    private static Window[] LoadTemplates() => Assets.LoadAll<Window>(TEMPLATES_FOLDER);
+    private static List<string> TemplatePaths() => Assets.PathsIn<Window>(TEMPLATES_FOLDER);
+
+    private static Window? LoadTemplate(string path) => Assets.Load<Window>(path);
 
     private static Window CreateFromTemplate(Window? template) => Assets.Create(template);
 

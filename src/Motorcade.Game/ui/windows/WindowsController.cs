@@ -1,3 +1,4 @@
+using System.Collections;
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Loot;
@@ -22,6 +23,8 @@ public sealed partial class WindowsController : Behaviour, ICoinCounterHost
     private readonly List<Window> _hidingWindows = [];
     private readonly List<Action> _windowQueue = [];
     private readonly List<Window> _availableWindows = [];
+    // Templates not built yet: one a frame once start-up is done, or at once when a window needs its own.
+    private readonly List<string> _unloadedTemplates = [];
 
     /// <summary>The window canvas; other code converts between screen and canvas points through it.</summary>
     public Canvas Canvas => _canvas;
@@ -38,10 +41,14 @@ public sealed partial class WindowsController : Behaviour, ICoinCounterHost
 
     ICoinCounter? ICoinCounterHost.GetOrCreateCoinCounter() => GetOrCreateWindow<CoinsCounterWindow>();
 
-    /// <summary>Loads the window templates and prepares the background; once, at start-up.</summary>
+    /// <summary>
+    /// Prepares the background and lists the window templates without building them: a window's template
+    /// is built when it is first wanted, and <see cref="BuildTemplatesOverFrames"/> builds the rest ahead.
+    /// Once, at start-up.
+    /// </summary>
     public void Init()
     {
-        _availableWindows.AddRange(LoadTemplates());
+        _unloadedTemplates.AddRange(TemplatePaths());
         _canvas.PlaneDistance = 1f;
         _canvas.SortingOrder = 10;
         _backgroundClicker.OnClick += TryCloseActiveWindow;
@@ -72,9 +79,43 @@ public sealed partial class WindowsController : Behaviour, ICoinCounterHost
         return window;
     }
 
+    /// <summary>
+    /// Builds the templates no window has asked for yet, one a frame, so that no later frame builds
+    /// several at once. Start-up calls it when the main window is up.
+    /// </summary>
+    public void BuildTemplatesOverFrames() => StartRoutine(LoadTemplatesOverFrames());
+
+    private IEnumerator LoadTemplatesOverFrames()
+    {
+        while (_unloadedTemplates.Count > 0)
+        {
+            yield return null;
+            if (_unloadedTemplates.Count > 0) LoadTemplateAt(0);
+        }
+    }
+
+    private Window? LoadTemplateAt(int index)
+    {
+        var path = _unloadedTemplates[index];
+        _unloadedTemplates.RemoveAt(index);
+        if (LoadTemplate(path) is not { } template) return null;
+        _availableWindows.Add(template);
+        return template;
+    }
+
+    // A template is named after its window's type; one named otherwise is found by building the rest in turn.
+    private T? LoadTemplateOf<T>() where T : Window
+    {
+        var named = _unloadedTemplates.IndexOf(TEMPLATES_FOLDER + "/" + typeof(T).Name);
+        if (named >= 0 && LoadTemplateAt(named) is T found) return found;
+        while (_unloadedTemplates.Count > 0)
+            if (LoadTemplateAt(0) is T other) return other;
+        return null;
+    }
+
     internal T CreateWindow<T>() where T : Window
     {
-        var template = _availableWindows.Find(static w => w is T);
+        var template = _availableWindows.Find(static w => w is T) ?? LoadTemplateOf<T>();
         var window = (T)CreateFromTemplate(template);
         _windows[typeof(T)] = window;
         window.Transform.SetParent(_windowContainer, worldPositionStays: false);
