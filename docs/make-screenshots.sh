@@ -25,4 +25,9 @@ shot --autoplay --seed 1 --data-dir "$(copy c)" --frames "${DUSK_FRAME:-900}" --
 shot --autoplay --seed 1 --data-dir "$(copy d)" --frames "${WIN_FRAME:-2250}" --screenshot docs/win-window.png
 advance 13                                                          # level 23: countryside, car parks
 shot --autoplay --seed 1 --crowd 110 --data-dir "$(copy e)" --frames "${CROWD_FRAME:-420}" --screenshot docs/crowd.png
+# The reward windows over the main window; no time server is asked for them.
+for screen in daily offline chests; do
+  MOTORCADE_TIME_URL=off shot --data-dir "$work/$screen" --frames 240 --screen "$screen" --screenshot "docs/$screen-window.png"
+done
+echo "docs/daily-window.png docs/offline-window.png docs/chests-window.png"
 echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png"

@@ -1,5 +1,9 @@
 using System.Collections;
+using game;
 using Motorcade.Engine;
+using Motorcade.Game.Configs;
+using Motorcade.Game.Economy;
+using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Options;
 using Motorcade.Game.UI.Windows;
 
@@ -11,6 +15,9 @@ namespace Motorcade.Game.App;
 /// </summary>
 public static class StartScreens
 {
+    /// <summary>What "offline" shows: eight hours away at the shipped 15 coins an hour.</summary>
+    public const int EXAMPLE_OFFLINE_COINS = 120;
+
     /// <summary>Each screen's name and how to open it once the main window is up.</summary>
     public static readonly IReadOnlyDictionary<string, Action<WindowsController>> Openers = new Dictionary<string, Action<WindowsController>>(StringComparer.Ordinal)
     {
@@ -21,6 +28,19 @@ public static class StartScreens
             windows.ShowWindow<GDPRWindow>();
         },
         ["language"] = windows => AfterShown(windows.ShowWindow<SettingsWindow>(), settings => settings.Language.Dropdown?.Show()),
+        // The reward windows as the developer window opens them: a fresh week, an example of eight hours
+        // away (the cap), and the chest room with exactly three keys.
+        ["daily"] = windows => windows.ShowWindow<DailyWindow, DailyReward>(new DailyReward(LoadedConfigs.Current.Get<ConfDailyReward>(TimeRewards.DAILY_CONFIG))),
+        ["offline"] = windows =>
+        {
+            windows.GetOrCreateWindow<OfflineWindow>()?.ForReward(null);
+            windows.ShowWindow<OfflineWindow, int>(EXAMPLE_OFFLINE_COINS);
+        },
+        ["chests"] = windows =>
+        {
+            ChestGame.SetKeys(TestPlayWindow.CHEST_TEST_KEYS);
+            windows.ShowWindow<ChestsWindow, ChestsGenerator>(new ChestsGenerator());
+        },
         ["pause"] = windows => windows.StartRoutine(PlayThen(windows, static loop => loop.Pause())),
         ["lose"] = windows => windows.StartRoutine(PlayThen(windows, static loop =>
         {

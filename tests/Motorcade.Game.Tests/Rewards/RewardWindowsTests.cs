@@ -234,4 +234,17 @@ public sealed class RewardWindowsTests : IDisposable
         Assert.True(Windows.IsWindowVisible<MainWindow>());
         Assert.False(_game.Root.Game!.IsPlaying);
     }
+
+    [Theory]
+    [InlineData("daily", typeof(DailyWindow))]
+    [InlineData("offline", typeof(OfflineWindow))]
+    [InlineData("chests", typeof(ChestsWindow))]
+    public void A_start_screen_name_opens_its_reward_window_over_the_main_window(string name, Type window)
+    {
+        StartScreens.OpenWhenReady(_game.Runtime, name);
+        Assert.True(_game.StepUntil(() => Windows.GetVisibleStack().Any(w => w.GetType() == window), 120), name);
+        Assert.True(Windows.IsWindowVisible<MainWindow>());
+        if (name == "chests") Assert.Equal(3u, Keys);
+        if (name == "offline") Assert.Equal(StartScreens.EXAMPLE_OFFLINE_COINS, Windows.GetWindow<OfflineWindow>()!.BonusAmount);
+    }
 }

@@ -23,13 +23,13 @@ public static class RewardWindowTemplates
     public static readonly Color TileCurrent = Color.FromBytes(0xff, 0xc9, 0x2e);
     public static readonly Color TileLastDay = Color.FromBytes(0x8e, 0x5b, 0xff);
 
-    public static readonly Vector2 ChestSize = new(140f, 128f);
+    public static readonly Vector2 ChestSize = new(140f, 116f);
 
     public static DailyWindow BuildDaily()
     {
         var window = WindowTemplate.Create<DailyWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var panel = WindowStyle.Panel(window.Transform, new Vector2(500f, 840f));
+        var panel = WindowStyle.Panel(Fitted(window.Transform, new Vector2(500f, 840f)), new Vector2(500f, 840f));
         var title = WindowStyle.Title(panel, "Daily reward");
         Localize(title.Transform, "Daily reward");
 
@@ -66,7 +66,7 @@ public static class RewardWindowTemplates
     {
         var window = WindowTemplate.Create<OfflineWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 700f));
+        var panel = WindowStyle.Panel(Fitted(window.Transform, new Vector2(480f, 700f)), new Vector2(480f, 700f));
         Localize(WindowStyle.Title(panel, "Welcome back!").Transform, "Welcome back");
         var body = WindowStyle.Body(panel, "Earned while you were away", 96f, 44f);
         Localize(body.Transform, "While away");
@@ -92,20 +92,23 @@ public static class RewardWindowTemplates
     {
         var window = WindowTemplate.Create<ChestsWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var panel = WindowStyle.Panel(window.Transform, new Vector2(520f, 900f));
+        // A little below the middle: the coin counter keeps the top edge.
+        var frame = Fitted(window.Transform, new Vector2(520f, 860f));
+        frame.AnchoredPosition = new Vector2(0f, -30f);
+        var panel = WindowStyle.Panel(frame, new Vector2(520f, 860f));
         var title = WindowStyle.Title(panel, "Chests");
         Localize(title.Transform, "Chests");
 
         var won = HudStyle.Pill(panel, "Won", new Vector2(220f, 64f));
         won.RaycastTarget = false;
-        HudStyle.At(won.RectTransform, 0.5f, 1f, new Vector2(0f, -96f));
+        HudStyle.At(won.RectTransform, 0.5f, 1f, new Vector2(0f, -94f));
         var wonCoin = HudStyle.Icon(won.Transform, "Coin", IconPainter.Coin(128), 52f);
         HudStyle.At(wonCoin.RectTransform, 0f, 0.5f, new Vector2(12f, 0f));
         var wonAmount = HudStyle.Label(won.Transform, "Amount", new Vector2(140f, 52f), "0", 42f, HudStyle.Gold, HudStyle.GoldOutline, 3f);
         HudStyle.At(wonAmount.RectTransform, 1f, 0.5f, new Vector2(-14f, 0f));
 
         var keyRow = UiFactory.CreateElement("Keys", panel, new Vector2(3 * 72f + 2 * 12f, 72f));
-        HudStyle.At(keyRow, 0.5f, 1f, new Vector2(0f, -172f));
+        HudStyle.At(keyRow, 0.5f, 1f, new Vector2(0f, -166f));
         var keySlots = new Transform[3];
         for (var i = 0; i < 3; i++)
         {
@@ -123,7 +126,7 @@ public static class RewardWindowTemplates
         for (var r = 0; r < 3; r++)
         {
             var row = UiFactory.CreateElement("Row" + (r + 1), panel, new Vector2(3 * ChestSize.X + 2 * 12f, ChestSize.Y));
-            HudStyle.At(row, 0.5f, 1f, new Vector2(0f, -262f - r * (ChestSize.Y + 12f)));
+            HudStyle.At(row, 0.5f, 1f, new Vector2(0f, -250f - r * (ChestSize.Y + 8f)));
             for (var i = 0; i < 3; i++)
             {
                 var slot = UiFactory.CreateElement("Slot" + i, row, ChestSize);
@@ -134,7 +137,7 @@ public static class RewardWindowTemplates
 
         // The message and the key counter while keys remain; the two buttons in the same place after.
         var message = UiFactory.CreateElement("Message", panel, new Vector2(460f, 120f));
-        HudStyle.At(message, 0.5f, 0f, new Vector2(0f, 70f));
+        HudStyle.At(message, 0.5f, 0f, new Vector2(0f, 56f));
         var pick = HudStyle.Label(message, "Text", new Vector2(300f, 56f), "Pick a chest", 40f, Color.White, HudStyle.Ink, 3f);
         HudStyle.At(pick.RectTransform, 0.5f, 1f, Vector2.Zero);
         Localize(pick.Transform, "Pick a chest");
@@ -143,8 +146,8 @@ public static class RewardWindowTemplates
         var counter = HudStyle.Label(message, "Counter", new Vector2(80f, 52f), "3", 44f, HudStyle.Gold, HudStyle.GoldOutline, 3f);
         HudStyle.At(counter.RectTransform, 0.5f, 0f, new Vector2(30f, 0f));
 
-        var buttons = UiFactory.CreateElement("Buttons", panel, new Vector2(460f, 230f));
-        HudStyle.At(buttons, 0.5f, 0f, new Vector2(0f, 28f));
+        var buttons = UiFactory.CreateElement("Buttons", panel, new Vector2(460f, 216f));
+        HudStyle.At(buttons, 0.5f, 0f, new Vector2(0f, 16f));
         var keys = UiFactory.CreateButton("KeysButton", buttons, new Vector2(360f, 96f), null, WindowSprites.Rounded, HudStyle.Advert);
         // Pivot in the middle: the pulse grows the button about its centre.
         var keysRect = HudStyle.At((RectTransform)keys.Transform, 0.5f, 1f, new Vector2(0f, -48f));
@@ -228,10 +231,10 @@ public static class RewardWindowTemplates
         var button = UiFactory.CreateButton("Chest", window, ChestSize, null, WindowSprites.Rounded, Color.White.WithAlpha(0f));
         var root = (RectTransform)button.Transform;
         root.Stretch();
-        var light = UiFactory.CreateImage("OpenLight", root, new Vector2(130f, 130f), IconPainter.Circle(64, Color.White), HudStyle.Gold.WithAlpha(0.3f));
+        var light = UiFactory.CreateImage("OpenLight", root, new Vector2(118f, 118f), IconPainter.Circle(64, Color.White), HudStyle.Gold.WithAlpha(0.3f));
         HudStyle.At(light.RectTransform, 0.5f, 0.5f, new Vector2(0f, 6f));
         light.RaycastTarget = false;
-        var icon = HudStyle.Icon(root, "Icon", IconPainter.Chest(160), 120f);
+        var icon = HudStyle.Icon(root, "Icon", IconPainter.Chest(160), 108f);
         HudStyle.At(icon.RectTransform, 0.5f, 0.5f, new Vector2(0f, 6f));
         var label = HudStyle.Pill(root, "Prize", new Vector2(110f, 44f));
         label.RaycastTarget = false;
@@ -250,6 +253,14 @@ public static class RewardWindowTemplates
         view._button = button;
         root.GameObject.SetActive(false);
         return view;
+    }
+
+    // The panel and its shadow in a frame that shrinks to fit a short (landscape) window.
+    private static RectTransform Fitted(Transform window, Vector2 size)
+    {
+        var frame = UiFactory.CreateElement("Frame", window, size + new Vector2(16f, 24f));
+        frame.GameObject.AddComponent<ScaleToFit>().Margin = 8f;
+        return frame;
     }
 
     private static void Localize(Transform? label, string term)
