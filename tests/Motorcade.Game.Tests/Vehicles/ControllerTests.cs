@@ -11,6 +11,7 @@ public sealed class ControllerTests
     {
         AvoidDistance = 2f, AvoidSpeed = 5f, MoveCenterWeight = 1f, MatchVelocityWeight = 1.5f,
         FlockingWeight = 1f, FollowPointWeight = 1f, FollowGroupWeight = 1f, MinSpeed = 3f,
+        KeepCrowdHeading = false, MinPace = 0.3f, MaxHeadingAngle = 60f,
     };
 
     private static BoidVehicleController Boid(CrowdFixture fixture, Vehicle car) =>
@@ -171,7 +172,7 @@ public sealed class ControllerTests
     [MemberData(nameof(WishesAgainstTheCrowd))]
     public void A_car_held_to_the_crowds_heading_never_asks_to_turn_round(Vector3 wish, float crowdSpeed)
     {
-        var p = new BoidControllerParams { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
+        var p = Plain with { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
         var v = BoidVehicleController.KeepCrowdHeading(wish, Vector3.Zero, Vector3.UnitZ, crowdSpeed, p);
 
         Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Z), $"{v}");
@@ -183,7 +184,7 @@ public sealed class ControllerTests
     [Fact]
     public void A_car_dropping_back_heads_straight_for_its_slot_and_a_car_in_step_is_left_alone()
     {
-        var p = new BoidControllerParams { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
+        var p = Plain with { KeepCrowdHeading = true, MinPace = 0.25f, MaxHeadingAngle = 20f };
         // In step: the crowd's speed with a small correction passes unchanged.
         var inStep = new Vector3(0.5f, 0, 11f);
         Assert.Equal(inStep, BoidVehicleController.KeepCrowdHeading(inStep, Vector3.Zero, Vector3.UnitZ, 12f, p));

@@ -9,14 +9,16 @@ namespace Motorcade.Game.Vehicles.Steerings;
 /// </summary>
 public sealed class BoidVehicleController : VehicleController
 {
-    public BoidControllerParams _normalParams = new();
-    public BoidControllerParams _sprintParams = new();
+    /// <summary>Weights in the triangle and in the line, set by the template.</summary>
+    public BoidControllerParams? _normalParams;
+    public BoidControllerParams? _sprintParams;
 
     protected override void OnUpdate()
     {
         if (Owner is not { Group: { } group } car || car.Movement is not { } mover) return;
         if (!group.HasComputedSlot(car)) return;
-        var p = group.ShapeIndex == 0 ? _normalParams : _sprintParams;
+        var p = (group.ShapeIndex == 0 ? _normalParams : _sprintParams)
+            ?? throw new InvalidOperationException($"The controller {Name} has no flocking weights: its template sets them.");
         var v = Flock(p, out var push) * p.FlockingWeight
             + GetFollowVelocity(p) * p.FollowPointWeight
             + GetFollowGroupVelocity(p) * p.FollowGroupWeight;
