@@ -13,9 +13,10 @@ public sealed class SettingsLayout : Behaviour
 {
     internal RectTransform _panel = null!;
     internal readonly List<RectTransform> _rows = [];
-    internal float _header = 110f;
-    internal float _footer = 110f;
-    internal float _columnWidth = 460f;
+    // Set by the template, which sizes the panel's header and footer to them.
+    internal float _header;
+    internal float _footer;
+    internal float _columnWidth;
     internal float _gap = 36f;
     internal float _padding = 20f;
     internal float _margin = 12f;

@@ -8,7 +8,8 @@ namespace Motorcade.Game.UI.Options;
 /// <summary>A looping spin about the forward axis: rest <see cref="loopDelay"/> seconds, then one full turn in <see cref="loopTime"/>.</summary>
 public sealed class UiEffectRotate : Behaviour
 {
-    public float loopTime = 2f;
+    /// <summary>Seconds of one turn; set by the template.</summary>
+    public float loopTime;
     public float loopDelay;
     public Ease easing = Ease.Linear;
 
