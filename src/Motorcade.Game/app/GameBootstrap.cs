@@ -10,6 +10,7 @@ using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Obstacles;
 using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Recruiting;
+using Motorcade.Game.Content.Shop;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Content.Windows;
 using Motorcade.Game.Services;
@@ -55,6 +56,7 @@ public static class GameBootstrap
         SoundsManagerTemplate.Register(resources);
         WindowTemplates.Register(resources);
         SettingsSprites.Register(resources);
+        MarketTemplates.Register(resources);
         HudResources.Register(resources);
         ObstacleTemplates.Register(resources);
         RecruitIndicatorTemplate.Register(resources);

@@ -5,6 +5,7 @@ using Motorcade.Game.Configs;
 using Motorcade.Game.Economy;
 using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Options;
+using Motorcade.Game.UI.Shop;
 using Motorcade.Game.UI.Windows;
 
 namespace Motorcade.Game.App;
@@ -46,6 +47,21 @@ public static class StartScreens
         {
             foreach (var car in loop.Session.Level?.PlayerGroup?.Vehicles.ToArray() ?? []) car.Kill();
         })),
+        ["market"] = windows =>
+        {
+            if (windows.GetOrCreateWindow<MarketUI>() is not { } market) return;
+            market.SetMarket(new Market(Market.MARKET_CONFIG));
+            market.Show();
+        },
+        ["item-reward"] = windows =>
+        {
+            // The item the level reward bar is filling towards, as a full bar would offer it.
+            var progression = new LevelRewardProgression(WinWindow.LEVEL_REWARD_ALIAS);
+            if (progression.RewardItem is not { } item || windows.GetOrCreateWindow<ItemRewardWindow>() is not { } window) return;
+            window.SetItem(item);
+            window.SetCallback(_ => window.Close());
+            window.Show();
+        },
     };
 
     public static IEnumerable<string> Names => Openers.Keys.Order(StringComparer.Ordinal);

@@ -34,11 +34,12 @@ public sealed class MainWindowTests
     }
 
     [Fact]
-    public void The_settings_button_shows_and_opens_the_settings_window_while_the_shop_stays_hidden_until_the_market_exists()
+    public void The_shop_and_settings_buttons_show_and_the_settings_button_opens_the_settings_window()
     {
         using var hud = new HudFixture();
         var main = hud.Show<MainWindow>();
-        Assert.False(main._shopButton.GameObject.ActiveInHierarchy);
+        Assert.True(main._shopButton.GameObject.ActiveInHierarchy);
+        Assert.True(main._shopButton.IsInteractable());
         Assert.True(main._settingsButton.GameObject.ActiveInHierarchy);
         Assert.True(main._playButton.GameObject.ActiveInHierarchy);
 

@@ -6,6 +6,7 @@ using Motorcade.Engine.Platform;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Rules;
+using Motorcade.Game.Tests.Flow;
 using Motorcade.Game.UI.Options;
 using Motorcade.Game.UI.Windows;
 using Motorcade.Game.Vehicles.View;
@@ -52,7 +53,7 @@ public sealed class SettingsFlowTests : IDisposable
     public void A_switch_pressed_in_the_settings_takes_effect_at_once_and_holds_after_a_restart(string name)
     {
         var (box, initial, switched) = Switch(name);
-        using (var run = new SettingsRun(_data))
+        using (var run = new MenuRun(_data))
         {
             Assert.False(switched(run.Flow.Runtime));
             var settings = run.OpenSettings();
@@ -61,7 +62,7 @@ public sealed class SettingsFlowTests : IDisposable
             Assert.Equal(!initial, box(settings).IsChecked);
             Assert.True(switched(run.Flow.Runtime));
         }
-        using (var again = new SettingsRun(_data))
+        using (var again = new MenuRun(_data))
         {
             Assert.True(switched(again.Flow.Runtime));
             var settings = again.OpenSettings();
@@ -73,9 +74,23 @@ public sealed class SettingsFlowTests : IDisposable
     }
 
     [Fact]
+    public void Settings_opened_a_second_time_flip_a_switch_once_per_tap()
+    {
+        using var run = new MenuRun(_data);
+        var first = run.OpenSettings();
+        run.Tap(first.CloseButton.RectTransform);
+        Assert.True(run.Flow.StepUntil(() => run.Windows.GetWindow<SettingsWindow>() is null, 120));
+        var second = run.OpenSettings();
+        run.Flow.Step(30);
+        run.Tap(second.SoundBox.Button.RectTransform);
+        Assert.False(GameSettings.SoundIsActive);
+        Assert.False(second.SoundBox.IsChecked);
+    }
+
+    [Fact]
     public void The_volume_slider_sets_the_overall_volume_at_once_and_it_holds_after_a_restart()
     {
-        using (var run = new SettingsRun(_data))
+        using (var run = new MenuRun(_data))
         {
             var settings = run.OpenSettings();
             Assert.Equal(1f, settings.VolumeSlider.Value);
@@ -84,7 +99,7 @@ public sealed class SettingsFlowTests : IDisposable
             Assert.Equal(0.3f, PlayerOptions.Of(run.Flow.Runtime).MasterVolume, 1);
             Assert.Equal(PlayerOptions.Of(run.Flow.Runtime).MasterVolume, AudioSystem.Of(run.Flow.Runtime).Gain);
         }
-        using var again = new SettingsRun(_data);
+        using var again = new MenuRun(_data);
         Assert.Equal(0.3f, AudioSystem.Of(again.Flow.Runtime).Gain, 1);
         Assert.Equal(0.3f, again.OpenSettings().VolumeSlider.Value, 1);
     }
@@ -92,7 +107,7 @@ public sealed class SettingsFlowTests : IDisposable
     [Fact]
     public void The_ui_scale_chosen_on_the_selector_grows_the_windows_at_once_and_holds_after_a_restart()
     {
-        using (var run = new SettingsRun(_data))
+        using (var run = new MenuRun(_data))
         {
             var canvas = run.Windows.Canvas;
             var before = canvas.ScaleFactor;
@@ -106,7 +121,7 @@ public sealed class SettingsFlowTests : IDisposable
             run.Flow.Step(20);
             Assert.Equal(2f, settings.UiScale.Slider.Value);
         }
-        using var again = new SettingsRun(_data);
+        using var again = new MenuRun(_data);
         Assert.Equal(1.5f, UiSystem.For(again.Flow.Runtime).Scale);
         var reopened = again.OpenSettings();
         Assert.Equal(2, reopened.UiScale.GetActiveItemIndex());
@@ -116,7 +131,7 @@ public sealed class SettingsFlowTests : IDisposable
     [Fact]
     public void Choosing_russian_changes_every_text_at_once_and_the_choice_holds_after_a_restart()
     {
-        using (var run = new SettingsRun(_data))
+        using (var run = new MenuRun(_data))
         {
             var settings = run.OpenSettings();
             Assert.Equal("level 1", run.Main.Progress.Content);
@@ -139,7 +154,7 @@ public sealed class SettingsFlowTests : IDisposable
             var unchanged = english.Where(e => russian.TryGetValue(e.Key, out var r) && r == e.Value && e.Value.Any(char.IsLetter)).Select(e => e.Key + "=" + e.Value);
             Assert.Empty(unchanged);
         }
-        using var again = new SettingsRun(_data);
+        using var again = new MenuRun(_data);
         Assert.Equal("уровень 1", again.Main.Progress.Content);
         Assert.Equal("Играть", again.Main.PlayButton.Transform.Find("Text")!.GetComponent<Text>()!.Content);
         Assert.Equal("Русский", again.OpenSettings().Language.activeItemText.Content);
@@ -160,7 +175,7 @@ public sealed class SettingsFlowTests : IDisposable
     [Fact]
     public void The_consent_window_opens_above_the_settings_and_its_buttons_open_the_two_addresses_in_the_browser()
     {
-        using var run = new SettingsRun(_data);
+        using var run = new MenuRun(_data);
         var opened = new List<string>();
         run.Flow.Runtime.SetService(new WebOpener(run.Flow.Log, launch: info =>
         {
@@ -189,8 +204,10 @@ public sealed class SettingsFlowTests : IDisposable
     [Fact]
     public void The_keys_reach_everything_tab_moves_a_visible_choice_enter_presses_and_esc_closes_the_top_window()
     {
-        using var run = new SettingsRun(_data);
-        // On the main window the keys go to its buttons: play first, then settings.
+        using var run = new MenuRun(_data);
+        // On the main window the keys go to its buttons: play first, then the shop, then settings.
+        Key(run, navigate: 1);
+        Assert.Same(run.Main._shopButton, run.Main.ChosenButton);
         Key(run, navigate: 1);
         Assert.Same(run.Main._settingsButton, run.Main.ChosenButton);
         Assert.True(run.Main._settingsButton.Transform.Find("FocusRing")!.GameObject.ActiveInHierarchy);
@@ -228,7 +245,7 @@ public sealed class SettingsFlowTests : IDisposable
     [Fact]
     public void Enter_opens_the_language_list_on_the_current_language_and_esc_closes_the_list_before_the_window()
     {
-        using var run = new SettingsRun(_data);
+        using var run = new MenuRun(_data);
         var settings = run.OpenSettings();
         var list = settings.Language.Dropdown!;
         while (settings.ChosenButton != list) Key(run, navigate: 1);
@@ -249,13 +266,8 @@ public sealed class SettingsFlowTests : IDisposable
         Assert.NotEqual(before, LocalizationManager.Of(run.Flow.Runtime).CurrentLanguage);
     }
 
-    private static void Key(SettingsRun run, bool submit = false, int navigate = 0, int adjust = 0, bool back = false)
-    {
-        var input = run.Flow.Runtime.Input;
-        input.FeedEvents(input.PointerPosition, false, false, false, back);
-        input.FeedActions(submit, navigate, adjust);
-        run.Flow.Step(2);
-    }
+    private static void Key(MenuRun run, bool submit = false, int navigate = 0, int adjust = 0, bool back = false) =>
+        run.Key(submit, navigate, adjust, back);
 
     [Theory]
     [InlineData("settings")]

@@ -47,7 +47,7 @@ public static class MainWindowTemplate
         placement._row = buffs;
         placement._beside = (RectTransform)play.Transform.Parent!;
 
-        var shop = CornerButton(root, "ShopButton", IconPainter.Chest(96), 0f);
+        var shop = CornerButton(root, "ShopButton", IconPainter.Cart(96), 0f);
         var settings = CornerButton(root, "SettingsButton", IconPainter.Gear(96), 1f);
 
         window._playButton = play;

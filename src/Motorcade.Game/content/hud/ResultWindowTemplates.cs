@@ -93,16 +93,22 @@ public static class ResultWindowTemplates
 
     public static ItemRewardWindow BuildItemReward()
     {
+        // The item turns in the market's preview studio.
+        Shop.MarketTemplates.EnsureRegistered(Runtime.Current.Resources);
         var window = WindowTemplate.Create<ItemRewardWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
         var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 640f));
         Localize(WindowStyle.Title(panel, "New car!").Transform, "New car");
-        var preview = HudStyle.Icon(panel, "ItemPreview", RewardSprites.Car("preview", 256, HudStyle.Gold, true), 260f);
-        HudStyle.At(preview.RectTransform, 0.5f, 0.5f, new Vector2(0f, 70f));
+        var stage = UiFactory.CreateImage("PreviewFrame", panel, new Vector2(432f, 216f), Windows.WindowSprites.Rounded, Shop.MarketTemplates.StageColor);
+        HudStyle.At(stage.RectTransform, 0.5f, 1f, new Vector2(0f, -96f));
+        stage.RaycastTarget = false;
+        var preview = UiFactory.CreateElement("ItemPreview", stage.Transform).GameObject.AddComponent<RawImage>();
+        preview.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        preview.RaycastTarget = false;
         var section = RewardSectionTemplates.Plain(panel, "NO, THANKS", HudStyle.Retry, HudStyle.RetryLip, "TAKE");
         HudStyle.At((RectTransform)section.Transform, 0.5f, 0f, new Vector2(0f, 30f));
         window._rewardButtonsSection = section;
-        window._itemPreview = preview;
+        window._previewImage = preview;
         return window;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Motorcade.Engine;
-using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Hud;
@@ -95,32 +94,11 @@ public static class SettingsTemplates
         if (!resources.Contains(SettingsSprites.FLAG_FOLDER + "/flag_en")) SettingsSprites.Register(resources);
     }
 
-    // The window's content keeps clear of notches; on a desktop that is the whole window.
-    private static RectTransform SafeAreaRoot(Transform window)
-    {
-        var area = UiFactory.CreateStretched("SafeArea", window);
-        area.GameObject.AddComponent<SafeArea>();
-        return area;
-    }
+    private static RectTransform SafeAreaRoot(Transform window) => PanelParts.SafeAreaRoot(window);
 
-    private static Text Header(RectTransform panel, string term, string content)
-    {
-        var title = WindowStyle.Title(panel, content);
-        title.AutoSize = true;
-        title.FontSizeMin = 24f;
-        title.RectTransform.SizeDelta = new Vector2(300f, 64f);
-        Localize(title.Transform, term);
-        return title;
-    }
+    private static Text Header(RectTransform panel, string term, string content) => PanelParts.Header(panel, term, content);
 
-    private static Button CloseButton(RectTransform panel)
-    {
-        var button = UiFactory.CreateButton("CloseButton", panel, new Vector2(64f, 64f), null, WindowSprites.Rounded, CloseColor);
-        HudStyle.At((RectTransform)button.Transform, 1f, 1f, new Vector2(-18f, -20f));
-        var icon = HudStyle.Icon(button.Transform, "Icon", IconPainter.Cross(96), 52f);
-        HudStyle.At(icon.RectTransform, 0.5f, 0.5f, Vector2.Zero);
-        return button;
-    }
+    private static Button CloseButton(RectTransform panel) => PanelParts.CloseButton(panel, CloseColor);
 
     private static RectTransform Row(SettingsLayout layout, string name, string term, string content, float height = ROW_HEIGHT)
     {
@@ -206,28 +184,7 @@ public static class SettingsTemplates
         return control;
     }
 
-    /// <summary>
-    /// A panel with its drop shadow, both filling one root whose size the layout may change; the root
-    /// shrinks to fit a screen too small for it. Returns the panel to lay the content out in.
-    /// </summary>
-    private static RectTransform Panel(RectTransform parent, Vector2 size)
-    {
-        var root = UiFactory.CreateElement("PanelRoot", parent, size);
-        HudStyle.At(root, 0.5f, 0.5f, Vector2.Zero);
-        var shadow = UiFactory.CreateImage("PanelShadow", root, default, WindowSprites.Rounded, WindowStyle.PanelShadowColor);
-        shadow.RectTransform.Stretch(-4f, -14f, -4f, 6f);
-        shadow.RaycastTarget = false;
-        var panel = UiFactory.CreateImage("Panel", root, default, WindowSprites.Panel);
-        panel.RectTransform.Stretch();
-        // The panel takes presses, so a tap between rows never reaches the game below.
-        panel.RaycastTarget = true;
-        root.GameObject.AddComponent<ScaleToFit>().Margin = 12f;
-        return panel.RectTransform;
-    }
+    private static RectTransform Panel(RectTransform parent, Vector2 size) => PanelParts.Panel(parent, size);
 
-    private static void Localize(Transform? label, string term)
-    {
-        if (label is null) return;
-        label.GameObject.AddComponent<LocalizedText>().Term = term;
-    }
+    private static void Localize(Transform? label, string term) => PanelParts.Localize(label, term);
 }

@@ -92,25 +92,77 @@ public static class IconPainter
         return c.ToSprite("Star");
     }
 
-    public static Sprite Key(int size)
+    public static Sprite Key(int size) => Keys(size, 1);
+
+    /// <summary>A bunch of <paramref name="count"/> keys (1 to 3) fanned out from their rings, the front one last.</summary>
+    public static Sprite Keys(int size, int count)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
+        count = Math.Clamp(count, 1, 3);
+        // Each key is turned about the canvas centre and shrunk a little, so that three still fit.
+        var scale = count == 1 ? 1f : 0.8f;
+        for (var k = 0; k < count; k++)
+        {
+            var angle = count == 1 ? 0f : (k - (count - 1) / 2f) * -0.42f;
+            var (sin, cos) = MathF.SinCos(angle);
+            var centre = new Vector2(s / 2f);
+            Vector2 Local(Vector2 p)
+            {
+                var d = (p - centre) / scale;
+                return centre + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos) + new Vector2(0f, count == 1 ? 0f : s * 0.08f);
+            }
+            float Shape(Vector2 p) => KeyShape(Local(p), s) * scale;
+            var head = new Vector2(s * 0.3f, s * 0.42f);
+            var hr = s * 0.2f;
+            c.Soft(p => Shape(p - new Vector2(0, s * 0.035f)), Shadow, s * 0.03f);
+            c.Fill(Shape, (p, d) => Vertical(GoldLight, GoldDark, s * 0.22f, s * 0.64f)(Local(p), d));
+            c.Soft(p => Sdf.Capsule(Local(p), head + new Vector2(-hr * 0.5f, -hr * 0.55f), head + new Vector2(hr * 0.3f, -hr * 0.75f), s * 0.01f) * scale, new Color(1, 1, 1, 0.5f), s * 0.02f);
+            c.Stroke(Shape, GoldEdge, s * 0.022f);
+        }
+        return c.ToSprite(count == 1 ? "Key" : "Keys");
+    }
+
+    private static float KeyShape(Vector2 p, float s)
+    {
         var head = new Vector2(s * 0.3f, s * 0.42f);
         var hr = s * 0.2f;
-        float Shape(Vector2 p)
-        {
-            var ring = Sdf.Subtract(Sdf.Circle(p, head, hr), Sdf.Circle(p, head, hr * 0.45f));
-            var shaft = Sdf.Capsule(p, head + new Vector2(hr * 0.8f, 0), new Vector2(s * 0.88f, s * 0.42f), s * 0.055f);
-            var tooth1 = Sdf.RoundedBox(p, new Vector2(s * 0.8f, s * 0.54f), new Vector2(s * 0.04f, s * 0.09f), s * 0.015f);
-            var tooth2 = Sdf.RoundedBox(p, new Vector2(s * 0.67f, s * 0.52f), new Vector2(s * 0.035f, s * 0.07f), s * 0.015f);
-            return Sdf.Union(Sdf.Union(ring, shaft), Sdf.Union(tooth1, tooth2));
-        }
+        var ring = Sdf.Subtract(Sdf.Circle(p, head, hr), Sdf.Circle(p, head, hr * 0.45f));
+        var shaft = Sdf.Capsule(p, head + new Vector2(hr * 0.8f, 0), new Vector2(s * 0.88f, s * 0.42f), s * 0.055f);
+        var tooth1 = Sdf.RoundedBox(p, new Vector2(s * 0.8f, s * 0.54f), new Vector2(s * 0.04f, s * 0.09f), s * 0.015f);
+        var tooth2 = Sdf.RoundedBox(p, new Vector2(s * 0.67f, s * 0.52f), new Vector2(s * 0.035f, s * 0.07f), s * 0.015f);
+        return Sdf.Union(Sdf.Union(ring, shaft), Sdf.Union(tooth1, tooth2));
+    }
+
+    /// <summary>A shopping cart: a white basket with a gold rim on two dark wheels (the market's button).</summary>
+    public static Sprite Cart(int size)
+    {
+        var c = new IconCanvas(size, size);
+        var s = (float)size;
+        Span<Vector2> basket = [new(s * 0.22f, s * 0.3f), new(s * 0.86f, s * 0.3f), new(s * 0.76f, s * 0.62f), new(s * 0.3f, s * 0.62f)];
+        var points = basket.ToArray();
+        float Basket(Vector2 p) => Sdf.Polygon(p, points) - s * 0.025f;
+        float Handle(Vector2 p) => Sdf.Union(
+            Sdf.Capsule(p, new Vector2(s * 0.06f, s * 0.2f), new Vector2(s * 0.18f, s * 0.2f), s * 0.035f),
+            Sdf.Capsule(p, new Vector2(s * 0.18f, s * 0.2f), new Vector2(s * 0.3f, s * 0.7f), s * 0.035f));
+        float Base(Vector2 p) => Sdf.Capsule(p, new Vector2(s * 0.3f, s * 0.7f), new Vector2(s * 0.78f, s * 0.7f), s * 0.03f);
+        float Shape(Vector2 p) => Sdf.Union(Sdf.Union(Basket(p), Handle(p)), Base(p));
         c.Soft(p => Shape(p - new Vector2(0, s * 0.035f)), Shadow, s * 0.03f);
-        c.Fill(Shape, Vertical(GoldLight, GoldDark, s * 0.22f, s * 0.64f));
-        c.Soft(p => Sdf.Capsule(p, head + new Vector2(-hr * 0.5f, -hr * 0.55f), head + new Vector2(hr * 0.3f, -hr * 0.75f), s * 0.01f), new Color(1, 1, 1, 0.5f), s * 0.02f);
-        c.Stroke(Shape, GoldEdge, s * 0.022f);
-        return c.ToSprite("Key");
+        c.Fill(Shape, Vertical(Color.White, new Color(0.82f, 0.86f, 0.94f), s * 0.2f, s * 0.72f));
+        for (var i = 1; i <= 2; i++)
+        {
+            var x = s * (0.3f + i * 0.16f);
+            c.Fill(p => Sdf.Intersect(Math.Abs(p.X - x) - s * 0.012f, Basket(p) + s * 0.04f), new Color(0.55f, 0.6f, 0.72f));
+        }
+        c.Fill(p => Sdf.Capsule(p, new Vector2(s * 0.22f, s * 0.3f), new Vector2(s * 0.86f, s * 0.3f), s * 0.035f), Vertical(GoldLight, GoldDark, s * 0.26f, s * 0.34f));
+        foreach (var x in new[] { 0.36f, 0.72f })
+        {
+            var wheel = new Vector2(s * x, s * 0.82f);
+            c.Fill(p => Sdf.Circle(p, wheel, s * 0.075f), new Color(0.16f, 0.18f, 0.26f));
+            c.Fill(p => Sdf.Circle(p, wheel, s * 0.03f), new Color(0.7f, 0.74f, 0.84f));
+        }
+        c.Stroke(Shape, new Color(0.1f, 0.13f, 0.24f, 0.9f), s * 0.018f);
+        return c.ToSprite("Cart");
     }
 
     public static Sprite Chest(int size)

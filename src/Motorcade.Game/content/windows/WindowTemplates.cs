@@ -33,6 +33,8 @@ public static class WindowTemplates
         Of(Options.SettingsTemplates.BuildSettings),
         Of(Options.SettingsTemplates.BuildConsent),
         Of(Options.SliderControlTemplate.BuildWindow),
+        Of(Shop.MarketTemplates.BuildMarket),
+        Of(Shop.MarketTemplates.BuildConfirmation),
     ];
 
     /// <summary>An entry of <see cref="Builders"/>.</summary>

@@ -21,6 +21,8 @@ public class RewardButton : Behaviour
 
     private Action<bool>? _rewardCallback;
 
+    public Button Button => _button;
+
     protected override void Awake()
     {
         _button.OnClick.AddListener(ClickHandler);

@@ -1,19 +1,23 @@
 using game;
+using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Services;
 using Motorcade.Game.UI.Economy;
+using Motorcade.Game.UI.Shop;
 
 namespace Motorcade.Game.UI.Windows;
 
 /// <summary>
-/// Offers a level reward item when its bar is full: take it or refuse it. It dims the screen and is
-/// closed by its answer, never by a tap on the background.
+/// Offers a level reward item when its bar is full, turning in 3D: take it (the advert button, "TAKE")
+/// or refuse it. It dims the screen and is closed by its answer, never by a tap on the background.
 /// </summary>
 public sealed class ItemRewardWindow : Window
 {
     internal RewardButtonsSection _rewardButtonsSection = null!;
-    internal Image? _itemPreview;
+    internal RawImage? _previewImage;
 
+    private ItemPreviewContainer? _itemPreviewContainer;
+    private BaseItemPreviewer? _itemPreviewer;
     private Action<RewardStatus>? _callback;
 
     public override bool NeedShowBackground => true;
@@ -22,25 +26,60 @@ public sealed class ItemRewardWindow : Window
 
     public RewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
 
+    public ItemPreviewContainer? PreviewContainer => _itemPreviewContainer;
+
+    public BaseItemPreviewer? Previewer => _itemPreviewer;
+
+    /// <summary>Take first, then refuse; the advert button counts only while it shows.</summary>
+    public override IReadOnlyList<Selectable> ChoiceButtons =>
+        _rewardButtonsSection.RewardButton.GameObject.ActiveInHierarchy
+            ? [_rewardButtonsSection.RewardButton.Button, _rewardButtonsSection.SkipButton.Button]
+            : [_rewardButtonsSection.SkipButton.Button];
+
     protected override void OnInit()
     {
         _rewardButtonsSection.SetCallback(OnRewardSectionResult);
-        _rewardButtonsSection.HideRewardButton();
+        OnAfterClose += DestroyContainer;
+        // Without its studio the window still offers the item, only without the picture.
+        try
+        {
+            _itemPreviewContainer = Assets.Create<GameObject>(MarketUI.PREVIEW_CONTAINER).GetComponent<ItemPreviewContainer>();
+        }
+        catch (NullReferenceException e)
+        {
+            Log.Error(e.Message);
+        }
+        if (_previewImage is not null && _itemPreviewContainer is not null) _previewImage.RenderTexture = _itemPreviewContainer.Texture;
     }
 
-    protected override void OnShowed() => _rewardButtonsSection.Begin();
+    // The skip path and the advert button both show: the advert button waits for an advert, then offers the item.
+    protected override void OnShowed() => Offer();
+
+    private void Offer()
+    {
+        _rewardButtonsSection.Begin();
+        _rewardButtonsSection.RewardButton.Begin();
+    }
 
     public void SetCallback(Action<RewardStatus>? callback) => _callback = callback;
 
-    /// <summary>Shows the item's picture (the 3D previewers belong to the market screens).</summary>
+    /// <summary>Shows the item in the preview, never shaded: it is the player's for the taking.</summary>
     public void SetItem(ConfLevelRewardItem rewardItem)
     {
-        if (_itemPreview is null || string.IsNullOrEmpty(rewardItem.openPreviewIcon)) return;
+        ArgumentNullException.ThrowIfNull(rewardItem);
+        if (_itemPreviewContainer is null) return;
+        // A reward whose preview cannot be built is still offered: the player loses the picture, not the item.
         try
         {
-            _itemPreview.Sprite = Assets.Load<Sprite>(rewardItem.openPreviewIcon);
+            if (_itemPreviewer is null)
+            {
+                _itemPreviewer = FactorySectionItemPreview.CreateItemPreview(rewardItem.itemType);
+                _itemPreviewer.Transform.SetParent(_itemPreviewContainer.Stage, false);
+            }
+            _itemPreviewer.ChangeItem(rewardItem.item, false);
+            _itemPreviewer.Show();
         }
-        catch (NullResourcesLoadException e)
+        catch (Exception e) when (e is InvalidOperationException or NullResourcesLoadException or NullReferenceException)
         {
             Log.Error(e.Message);
         }
@@ -54,7 +93,7 @@ public sealed class ItemRewardWindow : Window
                 _callback?.Invoke(RewardStatus.PlayerNeedsReward);
                 break;
             case EnumRewardResult.FAIL:
-                _rewardButtonsSection.Begin();
+                Offer();
                 break;
             case EnumRewardResult.SKIP:
                 _callback?.Invoke(RewardStatus.PlayerRefused);
@@ -66,7 +105,20 @@ public sealed class ItemRewardWindow : Window
 
     public void OnPlayerSkipReward() => _callback?.Invoke(RewardStatus.PlayerRefused);
 
-    public void OnPlayerFailReward() => _rewardButtonsSection.Begin();
+    public void OnPlayerFailReward() => Offer();
 
     public void OnPlayerNeedReward() => _callback?.Invoke(RewardStatus.PlayerNeedsReward);
+
+    private void DestroyContainer(Window _)
+    {
+        OnAfterClose -= DestroyContainer;
+        if (_itemPreviewContainer is { IsDestroyed: false } container) Destroy(container.GameObject);
+        _itemPreviewContainer = null;
+        _itemPreviewer = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_itemPreviewContainer is { IsDestroyed: false } container) Destroy(container.GameObject);
+    }
 }

@@ -4,6 +4,7 @@ using Motorcade.Engine.Platform;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
 using Motorcade.Game.UI.Options;
+using Motorcade.Game.UI.Shop;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -43,12 +44,11 @@ public sealed partial class MainWindow : Window
 
     protected override void OnInit()
     {
-        _choices = [_playButton, _settingsButton];
+        _choices = [_playButton, _shopButton, _settingsButton];
         // Down, not click: the level starts before the finger is lifted.
         var trigger = _playButton.GetComponent<PointerTrigger>() ?? _playButton.GameObject.AddComponent<PointerTrigger>();
         trigger.Down.AddListener(_ => OnPlay());
-        // The market is not in the game yet; a button that does nothing would only puzzle the player.
-        _shopButton.GameObject.SetActive(false);
+        _shopButton.OnClick.AddListener(OpenMarket);
         _settingsButton.OnClick.AddListener(OpenSettings);
     }
 
@@ -94,6 +94,14 @@ public sealed partial class MainWindow : Window
     {
         var format = Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(PROGRESS_TERM) : PROGRESS_TERM;
         _progress.Content = string.Format(CultureInfo.InvariantCulture, format, Save.Progress.CompletedLevels + 1);
+    }
+
+    /// <summary>A market made afresh from its config at every opening, so it always shows the player's current items.</summary>
+    private void OpenMarket()
+    {
+        if (Manager?.GetOrCreateWindow<MarketUI>() is not { } market) return;
+        market.SetMarket(new Market(Market.MARKET_CONFIG));
+        market.Show();
     }
 
     private void OpenSettings() => Manager?.GetOrCreateWindow<SettingsWindow>()?.Show();

@@ -1,19 +1,19 @@
 using System.Numerics;
 using Motorcade.Engine.UI;
 using Motorcade.Game.App;
-using Motorcade.Game.Tests.Flow;
 using Motorcade.Game.UI.Options;
+using Motorcade.Game.UI.Shop;
 using Motorcade.Game.UI.Windows;
 
-namespace Motorcade.Game.Tests.Options;
+namespace Motorcade.Game.Tests.Flow;
 
 /// <summary>
 /// One run of the whole game up to its main window, over a data folder that outlives it: a second
 /// run on the same folder is the player's restart.
 /// </summary>
-internal sealed class SettingsRun : IDisposable
+internal sealed class MenuRun : IDisposable
 {
-    public SettingsRun(string dataFolder)
+    public MenuRun(string dataFolder)
     {
         Flow = new GameFlowFixture(dataFolder: dataFolder);
         Assert.True(Flow.StepUntil(() => G.Instance is { IsStarted: true, Windows: { } w } && w.IsWindowVisible<MainWindow>()), string.Join("\n", Flow.Lines));
@@ -31,6 +31,24 @@ internal sealed class SettingsRun : IDisposable
         Tap(Main._settingsButton.RectTransform);
         Assert.True(Flow.StepUntil(() => Windows.IsWindowVisible<SettingsWindow>(), 120));
         return Windows.GetWindow<SettingsWindow>()!;
+    }
+
+    /// <summary>Opens the market from the main window's button, as the player does, and waits until it has slid in.</summary>
+    public MarketUI OpenMarket()
+    {
+        Tap(Main._shopButton.RectTransform);
+        Assert.True(Flow.StepUntil(() => Windows.GetWindow<MarketUI>() is { } m && m.IsVisible() && !m.IsHiding, 120));
+        Flow.Step(30);
+        return Windows.GetWindow<MarketUI>()!;
+    }
+
+    /// <summary>A key frame: no pointer change, the given confirm, choice, change and back actions.</summary>
+    public void Key(bool submit = false, int navigate = 0, int adjust = 0, bool back = false, int frames = 2)
+    {
+        var input = Flow.Runtime.Input;
+        input.FeedEvents(input.PointerPosition, false, false, false, back);
+        input.FeedActions(submit, navigate, adjust);
+        Flow.Step(frames);
     }
 
     /// <summary>A press and a release at the centre of <paramref name="rect"/>, a frame apart, then a few frames.</summary>
