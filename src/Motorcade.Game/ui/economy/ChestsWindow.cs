@@ -207,8 +207,9 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
     private void Pay()
     {
         if (_game is null) return;
-        if (_game.Close() > 0)
+        if (_game.Close() is var paid and > 0)
         {
+            Log.Info($"Chests: {paid} coins from {Enumerable.Range(0, _game.Prizes.Count).Count(_game.IsOpen)} chests, {_game.AdvertGrants} refills.");
             Manager?.GetWindow<CoinsCounterWindow>()?.UpdateCoinCounter();
             if (Runtime is { } runtime) SaveRequests.Of(runtime).Request();
         }

@@ -117,6 +117,7 @@ public sealed class DailyWindow : ParameterWindow<DailyReward>
         if (item is null) return;
         var amount = item.canMultiplie ? item.item.amount * (uint)_powerAmount : item.item.amount;
         Taken = (item, amount);
+        Log.Info($"Daily reward: day {reward.DayIndex} of the streak, {amount} of item {item.item.protoId}.");
         Manager?.GetWindow<CoinsCounterWindow>()?.UpdateCoinCounter();
         if (Runtime is { } runtime) SaveRequests.Of(runtime).Request();
     }

@@ -95,6 +95,7 @@ public sealed class OfflineWindow : ParameterWindow<int>
         if (_source is { } source) source.MarkTaken();
         Save.Inventory.AddConsumableItem(EnumConsumable.COIN, (uint)Math.Min(uint.MaxValue, coins));
         Credited = coins;
+        Log.Info($"Offline reward: {coins} coins ({_bonusAmount} x{Math.Max(1, multiplier)}).");
         Manager?.GetWindow<CoinsCounterWindow>()?.UpdateCoinCounter();
         if (Runtime is { } runtime) SaveRequests.Of(runtime).Request();
     }
