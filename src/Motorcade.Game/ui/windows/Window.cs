@@ -91,9 +91,10 @@ public partial class Window : Behaviour, IAnimationEventReceiver
         if (IsVisible()) return;
         SetVisible(true);
         _hidePending = false;
-        if (_animator is not null)
+        // Init pairs an animator with its settings, or fails.
+        if (_animator is not null && _animationSettings is not null)
         {
-            _animator.SetInteger(AnimationInteger, (int)_animationSettings!.OpenAnimation);
+            _animator.SetInteger(AnimationInteger, (int)_animationSettings.OpenAnimation);
             // A close asked for in the same frame must not leave its trigger behind for the next show.
             _animator.ResetTrigger(CloseTrigger);
             _animator.SetTrigger(OpenTrigger);
@@ -108,10 +109,10 @@ public partial class Window : Behaviour, IAnimationEventReceiver
     public void Hide()
     {
         if (!IsVisible() || _hidePending) return;
-        if (_animator is not null)
+        if (_animator is not null && _animationSettings is not null)
         {
             _hidePending = true;
-            _animator.SetInteger(AnimationInteger, (int)_animationSettings!.CloseAnimation);
+            _animator.SetInteger(AnimationInteger, (int)_animationSettings.CloseAnimation);
             _animator.ResetTrigger(OpenTrigger);
             _animator.SetTrigger(CloseTrigger);
             SetMouseInteraction(false);
