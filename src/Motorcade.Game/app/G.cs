@@ -147,7 +147,7 @@ public sealed class G : Singleton<G>
         Game.Lose += () => ProductStatistics.LocationEvent(EnumProductProgressStatus.FAIL, Save.Progress.LevelId);
         IsStarted = true;
         // The loading screen goes at the end of a frame; after it the main window takes the player's input.
-        while (Runtime!.Scenes.SceneCount > 1) yield return null;
+        while (AttachedRuntime.Scenes.SceneCount > 1) yield return null;
         Log.Info($"G: ready in {MillisecondsSinceProcessStart():0} ms.");
         Windows?.BuildTemplatesOverFrames();
     }

@@ -62,7 +62,7 @@ public sealed class ChangeUnitsCountWindow : Window
 
     protected override void LateUpdate()
     {
-        var leader = IsAlive(_targetCrowd) ? _targetCrowd!.GetLeader() ?? (_targetCrowd.Vehicles.Count > 0 ? _targetCrowd.Vehicles[0] : null) : null;
+        var leader = IsAlive(_targetCrowd) ? _targetCrowd.GetLeader() ?? (_targetCrowd.Vehicles.Count > 0 ? _targetCrowd.Vehicles[0] : null) : null;
         var canvas = _countBadge.RootCanvas;
         var camera = CameraManager.Main ?? Camera.Main;
         var seen = false;
