@@ -71,7 +71,7 @@ public static class RewardWindowTemplates
         var body = WindowStyle.Body(panel, "Earned while you were away", 96f, 44f);
         Localize(body.Transform, "While away");
 
-        var glow = UiFactory.CreateImage("Glow", panel, new Vector2(220f, 220f), IconPainter.Circle(64, Color.White), HudStyle.Gold.WithAlpha(0.18f));
+        var glow = UiFactory.CreateImage("Glow", panel, new Vector2(220f, 220f), IconPainter.Circle(64, Color.White), HudStyle.Gold.WithAlpha(0.28f));
         HudStyle.At(glow.RectTransform, 0.5f, 1f, new Vector2(0f, -120f));
         glow.RaycastTarget = false;
         var coins = HudStyle.Icon(panel, "Coins", RewardIcons.CoinPile(160), 170f);

@@ -22,7 +22,6 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
     public const float PULSE_SCALE = 1.1f;
     public const float PULSE_TIME = 0.33f;
     public const float PULSE_REST = 0.1f;
-    public const float CLAIM_FALLBACK_SECONDS = 3f;
 
     internal ChestView _viewPrefab = null!;
     internal Transform _row1 = null!;
@@ -45,7 +44,6 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
     private readonly List<ChestView> _chests = [];
     private ChestGame? _game;
     private Routine? _keysPulse;
-    private Routine? _claimFallback;
     private bool _windowClosing;
 
     public override bool NeedShowBackground => false;
@@ -104,8 +102,6 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
     {
         Pay();
         StopPulse();
-        _claimFallback?.Stop();
-        _claimFallback = null;
     }
 
     protected override void Update()
@@ -125,7 +121,6 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
             _claimButton.GameObject.SetActive(true);
         }
         if (_keysPulse is null && _keysButton.GameObject.ActiveSelf) _keysPulse = StartRoutine(Pulse());
-        if (!_claimButton.GameObject.ActiveSelf && _claimFallback is null) _claimFallback = StartRoutine(ShowClaimLater());
         if (!_keysButton.Interactable && _keysRewardIcon is { ActiveSelf: false })
         {
             RefreshAdvertButton();
@@ -305,13 +300,6 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
         _keysPulse?.Stop();
         _keysPulse = null;
         _keysButton.Transform.LocalScale = Vector3.One;
-    }
-
-    private IEnumerator ShowClaimLater()
-    {
-        yield return new WaitForSeconds(CLAIM_FALLBACK_SECONDS);
-        _claimButton.GameObject.SetActive(true);
-        _claimFallback = null;
     }
 
     private string Translate(string term) => Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(term) : term;
