@@ -43,6 +43,12 @@ public sealed class CrowdFraming : Behaviour
     // Half a car's length: a ball this big round a car's point covers its body from any side.
     private const float CarReach = 0.85f;
 
+    /// <summary>The most of the free band a crowd may fill before the views pull back to fit it in.</summary>
+    public float _fillShare = 0.9f;
+
+    /// <summary>Furthest the views pull back to fit a long crowd in, as a share of their authored distance.</summary>
+    public float _maxFitZoom = 2f;
+
     private readonly List<(VirtualCamera Camera, Vector3 Offset)> _views = [];
     private bool _hasZoom;
     private bool _hasShift;
@@ -64,19 +70,35 @@ public sealed class CrowdFraming : Behaviour
     {
         if (CameraManager.FollowTarget?.Group is not { IsDestroyed: false } group || group.VehicleCount == 0) return;
         var reserve = CameraManager.Reserve;
+        var main = CameraManager.Main is { IsDestroyed: false } camera ? camera : null;
+        var spread = main is null ? null : CrowdSpread(main, group.Vehicles);
         var target = TargetZoom(CrowdLength(group.Transform.Position, group.PathForward, group.Vehicles)) * BandPullBack(reserve);
+        if (spread is { } cars) target = Math.Max(target, FitZoom(reserve, Zoom, cars.High - cars.Low));
         // A new crowd starts at its own framing; afterwards the views ease towards it.
         Zoom = _hasZoom ? Zoom + (target - Zoom) * (1f - MathF.Exp(-_rate * Time.DeltaTime)) : target;
         _hasZoom = true;
-        foreach (var (camera, offset) in _views) camera.FollowOffset = offset * Zoom;
+        foreach (var (view, offset) in _views) view.FollowOffset = offset * Zoom;
 
-        if (CameraManager.Main is not { IsDestroyed: false } main) return;
+        if (main is null) return;
         var natural = main.WorldToViewportPoint(group.Transform.Position).Y - main.LensShift.Y;
-        var spread = CrowdSpread(main, group.Vehicles);
         var wanted = spread is { } s ? ShiftFor(reserve, natural, s.Low - main.LensShift.Y, s.High - main.LensShift.Y, _edgeMargin) : 0f;
         Shift = _hasShift ? Shift + (wanted - Shift) * (1f - MathF.Exp(-_shiftRate * Time.DeltaTime)) : wanted;
         _hasShift = true;
         main.LensShift = new Vector2(0f, Shift);
+    }
+
+    /// <summary>
+    /// The zoom at which a crowd now <paramref name="height"/> high (viewport heights, at <paramref name="zoom"/>)
+    /// fills no more than <see cref="_fillShare"/> of the free band: a long line of cars pulls the views back
+    /// until all of it is in the picture, up to <see cref="_maxFitZoom"/>.
+    /// </summary>
+    public float FitZoom(ScreenReserve reserve, float zoom, float height)
+    {
+        var (low, high) = reserve.Band;
+        var room = (high - low - 2f * _edgeMargin) * _fillShare;
+        if (!(room > 0f) || !(height > room)) return 0f;
+        // The crowd's height on the screen goes about as the inverse of the views' distance.
+        return Math.Min(_maxFitZoom, zoom * height / room);
     }
 
     /// <summary>The share of the authored distance that frames a crowd this long.</summary>

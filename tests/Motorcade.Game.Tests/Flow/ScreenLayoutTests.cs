@@ -83,6 +83,21 @@ public sealed class ScreenLayoutTests
         Assert.InRange(high + shift, bandLow, bandHigh);
     }
 
+    // A crowd that fits the band leaves the zoom to its length; a longer one pulls the views back until it
+    // fills nine tenths of the band, never past twice the authored distance.
+    [Theory]
+    [InlineData(0.5f, 1f, 0f)]
+    [InlineData(0.8f, 1f, 1.2744f)]
+    [InlineData(0.8f, 1.5f, 1.9116f)]
+    [InlineData(3f, 1f, 2f)]
+    public void A_crowd_longer_than_the_band_pulls_the_views_back(float height, float zoom, float expected)
+    {
+        using var runtime = new Runtime();
+        var framing = new GameObject("rig").AddComponent<CrowdFraming>();
+        var reserve = new ScreenReserve(0f, 168f, 640f, 960f);
+        Assert.Equal(expected, framing.FitZoom(reserve, zoom, height), 3);
+    }
+
     private static RectTransform Part(Window window, string name) =>
         FindDeep(window.Transform, name) as RectTransform ?? throw new InvalidOperationException($"{window.Name} has no {name}.");
 

@@ -44,11 +44,36 @@ public sealed class ResultWindowTests
     {
         using var hud = new HudFixture { CrowdPeak = peak, CrowdAtFinish = finished };
         var win = hud.Show<WinWindow>();
-        var images = Enumerable.Range(0, 3).Select(i => win.Transform.Find("Stars/Star" + i)!.GameObject.GetComponent<Image>()!).ToArray();
+        var images = Enumerable.Range(0, 3).Select(i => win.Transform.Find("Content/Stars/Star" + i)!.GameObject.GetComponent<Image>()!).ToArray();
         Assert.Equal(stars, images.Count(i => i.Color == Color.White));
         // Earned stars fill from the left.
         Assert.All(images.Take(stars), i => Assert.Equal(Color.White, i.Color));
-        Assert.Equal(line, win.Transform.Find("Crowd")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(line, win.Transform.Find("Content/Crowd")!.GameObject.GetComponent<Text>()!.Content);
+    }
+
+    // A squat landscape window once put the title on the stars and the coins on both.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    [InlineData(2560, 1080)]
+    public void The_win_windows_parts_stay_apart_and_on_the_screen_in_every_shape(int width, int height)
+    {
+        using var hud = new HudFixture { CrowdPeak = 10, CrowdAtFinish = 10 };
+        hud.Runtime.Screen.Width = width;
+        hud.Runtime.Screen.Height = height;
+        var win = hud.Show<WinWindow>();
+        hud.Step(60);
+        string[] names = ["Title", "Stars", "Crowd", "Earned"];
+        var parts = names.Select(n => (n, ((RectTransform)win.Transform.Find("Content/" + n)!).ScreenRect)).ToList();
+        parts.Add(("button", ((RectTransform)win.RewardButtonsSection.SkipButton.Button.Transform).ScreenRect));
+        var screen = new Rect(0, 0, width, height);
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{name} {rect} is off the {width}x{height} screen");
+            foreach (var (other, otherRect) in parts)
+                if (string.CompareOrdinal(name, other) < 0) Assert.False(rect.Overlaps(otherRect), $"{name} {rect} lies on {other} {otherRect}");
+        }
     }
 
     [Fact]

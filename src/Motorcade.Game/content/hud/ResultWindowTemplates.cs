@@ -19,13 +19,13 @@ public static class ResultWindowTemplates
         if (!Runtime.Current.Resources.Contains(RewardSprites.FOLDER + "/skin_hidden")) RewardSprites.Register(Runtime.Current.Resources);
         var window = WindowTemplate.Create<WinWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var root = window.Transform;
-        HudStyle.Shade(root);
+        HudStyle.Shade(window.Transform);
+        var root = Content(window.Transform);
 
         var title = Title(root, "You win", "You win!", HudStyle.Gold, HudStyle.GoldOutline);
-        HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -150f));
+        HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -136f));
         var stars = UiFactory.CreateElement("Stars", root, new Vector2(360f, 120f));
-        HudStyle.At(stars, 0.5f, 1f, new Vector2(0f, -250f));
+        HudStyle.At(stars, 0.5f, 1f, new Vector2(0f, -248f));
         var starImages = new Image[3];
         for (var i = 0; i < 3; i++)
         {
@@ -35,7 +35,7 @@ public static class ResultWindowTemplates
             starImages[i] = star;
         }
         var crowd = HudStyle.Label(root, "Crowd", new Vector2(480f, 50f), "", 32f, Color.White, HudStyle.Ink, 2f);
-        HudStyle.At(crowd.RectTransform, 0.5f, 0.5f, new Vector2(0f, 98f));
+        HudStyle.At(crowd.RectTransform, 0.5f, 0.5f, new Vector2(0f, 84f));
 
         var earned = HudStyle.Pill(root, "Earned", new Vector2(300f, 96f));
         earned.RaycastTarget = false;
@@ -65,8 +65,8 @@ public static class ResultWindowTemplates
     {
         var window = WindowTemplate.Create<LoseWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var root = window.Transform;
-        HudStyle.Shade(root);
+        HudStyle.Shade(window.Transform);
+        var root = Content(window.Transform);
 
         var title = Title(root, "You lose", "You lose", Color.White, HudStyle.LossOutline);
         HudStyle.At(title.RectTransform, 0.5f, 1f, new Vector2(0f, -170f));
@@ -110,6 +110,17 @@ public static class ResultWindowTemplates
         window._rewardButtonsSection = section;
         window._previewImage = preview;
         return window;
+    }
+
+    /// <summary>
+    /// The screen's layout, made for the reference screen and kept whole: a squat landscape window (or a
+    /// large interface) shrinks it evenly instead of pushing the title onto the stars and the coins onto both.
+    /// </summary>
+    private static RectTransform Content(Transform window)
+    {
+        var content = UiFactory.CreateElement("Content", window, WindowStyle.ReferenceResolution);
+        content.GameObject.AddComponent<ScaleToFit>().Margin = 0f;
+        return content;
     }
 
     private static Text Title(Transform root, string term, string content, Color color, Color outline)
