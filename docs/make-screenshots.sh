@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Makes the README's screenshots in a real window under a virtual screen: the main window over the
-# first level, levels in play in three looks, the win window with its stars, and a crowd of more than a
-# hundred cars. The levels shown are reached by headless autoplay runs, so the pictures show what a
-# player reaches; the frame numbers can be moved with the variables below.
+# first level, levels in play in three looks, the win window with its stars, a crowd of more than a
+# hundred cars, a level in a landscape window and the pause window. The levels shown are reached by
+# headless autoplay runs, so the pictures show what a player reaches; the frame numbers can be moved
+# with the variables below.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Motorcade -c Release -nologo -v q
@@ -18,6 +19,8 @@ copy() { rm -rf "$work/$1"; cp -r "$work/played" "$work/$1"; echo "$work/$1"; }
 shot --data-dir "$work/fresh" --frames 240 --screenshot docs/main-window.png
 advance 4                                                           # level 5: desert
 shot --autoplay --seed 1 --data-dir "$(copy a)" --frames "${PLAY_FRAME:-900}" --screenshot docs/level-in-play.png
+shot --autoplay --seed 1 --size 1280x720 --data-dir "$(copy f)" --frames "${LANDSCAPE_FRAME:-1000}" --screenshot docs/landscape-in-play.png
+shot --screen pause --seed 1 --data-dir "$(copy g)" --frames 330 --screenshot docs/pause-window.png
 advance 3                                                           # level 8: snow
 shot --autoplay --seed 1 --data-dir "$(copy b)" --frames "${SNOW_FRAME:-900}" --screenshot docs/look-snow.png
 advance 2                                                           # level 10: city at dusk
@@ -30,4 +33,4 @@ for screen in daily offline chests; do
   MOTORCADE_TIME_URL=off shot --data-dir "$work/$screen" --frames 240 --screen "$screen" --screenshot "docs/$screen-window.png"
 done
 echo "docs/daily-window.png docs/offline-window.png docs/chests-window.png"
-echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png"
+echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png docs/landscape-in-play.png docs/pause-window.png"
