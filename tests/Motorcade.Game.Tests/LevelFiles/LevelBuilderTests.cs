@@ -5,6 +5,7 @@ using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Content.Vehicles;
+using Motorcade.Game.Obstacles;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Movement;
 
@@ -55,6 +56,39 @@ public sealed class LevelBuilderTests : IDisposable
         Assert.True(physics.Raycast(probe, -Vector3.UnitY, out var hit, 20f, VehicleLayers.GroundMask));
         Assert.Equal("Road", hit.Collider.GameObject.Name);
         Assert.InRange(hit.Distance, 4.9f, 5.1f);
+    }
+
+    [Fact]
+    public void A_bridge_narrows_the_road_over_water_whose_edge_takes_the_cars_that_leave_the_deck()
+    {
+        var file = new LevelFile
+        {
+            Id = 7, RoadWidth = 10f, Scenery = 1f,
+            Track = [Vector3.Zero, new Vector3(0, 0, 100), new Vector3(0, 0, 200)],
+            Bridges = [new LevelBridge(0.4f, 0.6f, 5f)],
+        };
+        var level = EngineObject.Instantiate(LevelBuilder.Build<Level>(file)).GetComponent<Level>()!;
+        _runtime.Tick(0.02f);
+        var physics = _runtime.GetRequiredService<PhysicsWorld>();
+        string? Surface(float at, float side)
+        {
+            var sample = level.Path!.Evaluate(at);
+            return physics.SphereCast(sample.Position + sample.Right * side + new Vector3(0, 5, 0), 0.05f, -Vector3.UnitY, out var hit, 20f, VehicleLayers.GroundMask)
+                ? hit.Collider.GameObject.Name
+                : null;
+        }
+
+        // A sweep, not a ray: in a world stepped once a ray straight down misses the road mesh at many points.
+        Assert.Equal(("Road", "Road", "Road"), (Surface(0.3f, 4f), Surface(0.5f, 2f), Surface(0.7f, 4f)));
+        Assert.NotEqual("Road", Surface(0.5f, 4f));
+        Assert.Equal("Road", Surface(0.7f, 4f));
+        var edges = level.GameObject.GetComponentsInChildren<WaterEdge>();
+        Assert.NotEmpty(edges);
+        var middle = level.Path!.Evaluate(0.5f);
+        // The water's edge begins beside the deck, never on it, and runs only along the bridge.
+        Assert.All(edges, e => Assert.InRange(MathF.Abs(Vector3.Dot(e.Transform.Position - middle.Position, middle.Right)), 3f, 40f));
+        Assert.All(edges, e => Assert.InRange(e.Transform.Position.Z, 80f, 120f));
+        Assert.DoesNotContain(level.Transform.Find("Scenery")!.Children, p => p.Position.Z is > 78f and < 122f);
     }
 
     [Fact]

@@ -45,6 +45,10 @@ public sealed class LevelFileReaderTests
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "obstacles": [{ "kind": "Lava", "at": 0.5 }] }""", "obstacles[0].kind \"Lava\" is not one of")]
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "cars": [{ "at": 0.5, "driveFrom": 0.6 }] }""", "cars[0].driveFrom must come before its at")]
     [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "coins": 3 }""", "coins must be a list")]
+    [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "bridges": [{ "from": 0.5, "to": 0.4, "width": 6 }] }""", "bridges[0].to must come after its from")]
+    [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "bridges": [{ "from": 0.2, "to": 0.4, "width": 12 }] }""", "bridges[0].width is 12, outside 4..10")]
+    [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "bridges": [{ "from": 0.2, "to": 0.4 }] }""", "bridges[0].width is missing")]
+    [InlineData("""{ "id": 1, "track": [[0,0,0],[0,0,100]], "bridges": [{ "from": 0.2, "to": 0.5, "width": 6 }, { "from": 0.4, "to": 0.6, "width": 6 }] }""", "bridges[1] must start after bridges[0] ends")]
     public void A_bad_level_file_is_refused_with_the_file_and_field(string json, string expected)
     {
         var e = Assert.Throws<LevelFileException>(() => Read(json));
@@ -61,6 +65,7 @@ public sealed class LevelFileReaderTests
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "obstacles": [{{Repeat("""{ "kind": "Wall", "at": 0.5 }""", 1001)}}] }""", "obstacles holds 1001 entries, more than 1000" },
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "coins": [{{Repeat("""{ "at": 0.5 }""", 501)}}] }""", "coins holds 501 entries, more than 500" },
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "groups": [{{Repeat("""{ "at": 0.5 }""", 201)}}] }""", "groups holds 201 entries, more than 200" },
+        { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "bridges": [{{Repeat("""{ "from": 0.1, "to": 0.2, "width": 6 }""", 21)}}] }""", "bridges holds 21 entries, more than 20" },
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "groups": [{{Repeat("""{ "at": 0.5, "rows": 10, "columns": 4 }""", 25)}}], "cars": [{ "at": 0.5 }] }""", "cars and groups hold 1001 cars, more than 1000" },
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "coins": [{{Repeat("""{ "at": 0.5, "count": 50 }""", 101)}}] }""", "coins hold 5050 coins, more than 5000" },
         { $$"""{ "id": 1, "track": [[0,0,0],[0,0,100]], "cars": [{ "at": 0.5, "loot": "@{{new string('x', 100)}}" }] }""", "cars[0].loot is 101 characters long, more than 100" },

@@ -2,11 +2,13 @@ using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
 using Motorcade.Engine.Rendering;
+using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Recruiting;
 using Motorcade.Game.Content.Vehicles;
 using Motorcade.Game.Loot;
+using Motorcade.Game.Obstacles;
 using Motorcade.Game.Services;
 using Motorcade.Game.Vehicles;
 using Motorcade.Game.Vehicles.Crowd;
@@ -29,6 +31,14 @@ public static class LevelBuilder
     private static readonly Material RoadMaterial = new(Vector4.One, "Road");
     private static readonly Material GrassMaterial = new(Vector4.One, "Grass");
     private static readonly Material TreeMaterial = new(Vector4.One, "Tree");
+    private static readonly Material WaterMaterial = new(Vector4.One, "Water");
+
+    /// <summary>How far the water reaches to each side of a bridge, and how far its banks stand inside the bridge's ends.</summary>
+    private const float WATER_REACH = 30f;
+    private const float BANK = 1.5f;
+
+    /// <summary>Length of one piece of a bridge's water edge: short enough to follow a gentle bend.</summary>
+    private const float WATER_STEP = 4f;
     private static readonly Material RewardGold = new(new Vector4(1f, 0.78f, 0.12f, 1f), "RewardGold");
     private static readonly Mesh RewardCoin = PropMeshes.Coin(0.45f, 0.1f, 16);
 
@@ -50,7 +60,8 @@ public static class LevelBuilder
 
         var look = LevelLooks.Find(file.Look) ?? LevelLooks.Countryside;
         root.AddComponent<LevelAtmosphere>().Set(look);
-        BuildRoad(root, path, file.RoadWidth, look);
+        BuildRoad(root, path, file, look);
+        BuildBridges(root, path, file, look);
         BuildGround(root, path, look, file.Id);
         BuildScenery(root, path, file, look);
 
@@ -144,39 +155,98 @@ public static class LevelBuilder
         return MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
     }
 
-    private static void BuildRoad(GameObject root, SplinePath path, float width, LevelLook look)
+    private static void BuildRoad(GameObject root, SplinePath path, LevelFile file, LevelLook look)
     {
-        var positions = new List<Vector3>();
-        var rights = new List<Vector3>();
+        // Every point of the road with its distance along the track; the run-offs lie before 0 and past the end.
+        var points = new List<(Vector3 Position, Vector3 Right, float Distance)>();
         var first = path.GetSample(0);
         var last = path.GetSample(path.SampleCount - 1);
-        for (var d = RUN_OFF; d > 0; d -= 4f)
-        {
-            positions.Add(first.Position - first.Forward * d);
-            rights.Add(first.Right);
-        }
+        for (var d = RUN_OFF; d > 0; d -= 4f) points.Add((first.Position - first.Forward * d, first.Right, -d));
         for (var i = 0; i < path.SampleCount; i++)
         {
             var s = path.GetSample(i);
-            positions.Add(s.Position);
-            rights.Add(s.Right);
+            points.Add((s.Position, s.Right, s.Distance));
         }
-        for (var d = 4f; d <= RUN_OFF; d += 4f)
+        for (var d = 4f; d <= RUN_OFF; d += 4f) points.Add((last.Position + last.Forward * d, last.Right, path.Length + d));
+
+        // The road in pieces: full width between the bridges, each bridge's deck at its own width. Pieces
+        // share their end points, so the road runs on without a gap.
+        LevelBridge? BridgeAt(float distance) =>
+            file.Bridges.FirstOrDefault(b => distance >= b.From * path.Length && distance <= b.To * path.Length);
+        var piece = new List<(Vector3 Position, Vector3 Right, float Distance)>();
+        var current = BridgeAt(points[0].Distance);
+        foreach (var point in points)
         {
-            positions.Add(last.Position + last.Forward * d);
-            rights.Add(last.Right);
+            var bridge = BridgeAt(point.Distance);
+            if (bridge != current)
+            {
+                piece.Add(point);
+                AddRoadPiece(root, piece, current, file.RoadWidth, look);
+                piece = [];
+                current = bridge;
+            }
+            piece.Add(point);
         }
-        var road = RoadMeshBuilder.Build(positions, rights, width, look.Road);
+        AddRoadPiece(root, piece, current, file.RoadWidth, look);
+    }
+
+    private static void AddRoadPiece(GameObject root, List<(Vector3 Position, Vector3 Right, float Distance)> points, LevelBridge? bridge, float roadWidth, LevelLook look)
+    {
+        if (points.Count < 2) return;
+        var road = RoadMeshBuilder.Build([.. points.Select(p => p.Position)], [.. points.Select(p => p.Right)],
+            bridge?.Width ?? roadWidth, bridge is null ? look.Road : look.Deck);
+        // Every piece is "Road": the driver's eye and the tests look for the road by that name.
         var roadObject = Child(root, "Road");
         roadObject.Layer = VehicleLayers.ROAD;
         foreach (var chunk in road.Chunks)
         {
-            var piece = Child(roadObject, chunk.Name);
-            var renderer = piece.AddComponent<MeshRenderer>();
+            var part = Child(roadObject, chunk.Name);
+            var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = chunk;
             renderer.Materials = [RoadMaterial];
         }
         roadObject.AddComponent<MeshCollider>().SetMesh(road.ColliderVertices, road.ColliderIndices);
+    }
+
+    /// <summary>Water across each bridge's span, and along both sides of its deck the water's edge that takes any car leaving it.</summary>
+    private static void BuildBridges(GameObject root, SplinePath path, LevelFile file, LevelLook look)
+    {
+        if (file.Bridges.Count == 0) return;
+        var waters = Child(root, "Bridges");
+        var water = PrimitiveMeshes.Quad(look.Water);
+        foreach (var bridge in file.Bridges)
+        {
+            var from = bridge.From * path.Length;
+            var to = bridge.To * path.Length;
+            var span = Child(waters, "Bridge");
+            var middle = path.EvaluateAtDistance((from + to) * 0.5f);
+            // The banks stand a little inside the bridge's ends, so the deck rests on them.
+            var river = Child(span, "Water");
+            river.Transform.SetPositionAndRotation(middle.Position with { Y = middle.Position.Y - 0.05f }, FacingAlong(middle));
+            river.Transform.LocalScale = new Vector3(2f * WATER_REACH, 1f, MathF.Max(1f, to - from - 2f * BANK));
+            var renderer = river.AddComponent<MeshRenderer>();
+            renderer.Mesh = water;
+            renderer.Materials = [WaterMaterial];
+
+            var edge = bridge.Width * 0.5f + look.Deck.KerbWidth + 0.2f;
+            var steps = Math.Max(1, (int)MathF.Ceiling((to - from - 2f * BANK) / WATER_STEP));
+            var length = (to - from - 2f * BANK) / steps;
+            for (var k = 0; k < steps; k++)
+            {
+                var sample = path.EvaluateAtDistance(from + BANK + (k + 0.5f) * length);
+                for (var side = -1; side <= 1; side += 2)
+                {
+                    var drop = Child(span, "WaterEdge");
+                    drop.Layer = VehicleLayers.DEFAULT;
+                    drop.Transform.SetPositionAndRotation(sample.Position + sample.Right * (side * (edge + WATER_REACH * 0.5f)), FacingAlong(sample));
+                    var trigger = drop.AddComponent<BoxCollider>();
+                    trigger.IsTrigger = true;
+                    trigger.Size = new Vector3(WATER_REACH, 4f, length + 0.5f);
+                    trigger.Center = new Vector3(0f, 1f, 0f);
+                    drop.AddComponent<WaterEdge>();
+                }
+            }
+        }
     }
 
     private static void BuildGround(GameObject root, SplinePath path, LevelLook look, uint id)
@@ -212,14 +282,16 @@ public static class LevelBuilder
         var random = new Random((int)file.Id * 7919);
         var count = (int)(path.Length / 5f * file.Scenery);
         var clear = file.RoadWidth * 0.5f + look.PropClearance;
+        var bankPad = 4f / MathF.Max(1f, path.Length);
         for (var i = 0; i < count; i++)
         {
             var at = (float)random.NextDouble();
             var side = (random.Next(2) == 0 ? -1f : 1f) * (clear + (float)random.NextDouble() * 28f);
             var sample = path.Evaluate(at);
             var position = sample.Position + sample.Right * side;
-            // Keep the road clear where the track bends back on itself.
+            // Keep the road clear where the track bends back on itself, and nothing stands in a bridge's water.
             if (Vector3.Distance(path.GetNearestSample(position).Position, position) < clear) continue;
+            if (file.Bridges.Any(b => at >= b.From - bankPad && at <= b.To + bankPad)) continue;
             var item = Child(scenery, "Prop");
             item.Transform.Position = position with { Y = sample.Position.Y - 0.05f };
             item.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau);

@@ -33,6 +33,9 @@ public sealed record LevelFile
 
     /// <summary>Neutral cars standing together: car parks and queues.</summary>
     public IReadOnlyList<LevelCarGroup> Groups { get; init; } = [];
+
+    /// <summary>Narrow bridges over water, in track order and apart from each other.</summary>
+    public IReadOnlyList<LevelBridge> Bridges { get; init; } = [];
 }
 
 /// <summary>

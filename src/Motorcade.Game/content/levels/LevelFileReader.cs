@@ -45,6 +45,11 @@ public static class LevelFileReader
     /// <summary>Most cars one group may hold: a car park, not the whole level.</summary>
     public const int MAX_GROUP_CARS = 40;
 
+    public const int MAX_BRIDGES = 20;
+
+    /// <summary>Narrowest deck a bridge may have: the two-column line still fits.</summary>
+    public const float MIN_BRIDGE_WIDTH = 4f;
+
     /// <summary>
     /// Reads the file shown as <paramref name="name"/>. With <paramref name="expectedId"/> its id must be that
     /// (the one its file name gives); with <paramref name="lootExists"/> every car's loot must be one it knows.
@@ -85,7 +90,11 @@ public static class LevelFileReader
                 Look = root.TryGetProperty("look", out var look) ? ReadLook(name, look) : LevelLooks.COUNTRYSIDE,
                 Speed = root.TryGetProperty("speed", out var speed) ? (float)Number(name, speed, "speed", MIN_SPEED, MAX_SPEED) : null,
                 Groups = Items(name, root, "groups", MAX_GROUPS, ReadGroup),
+                Bridges = Items(name, root, "bridges", MAX_BRIDGES, (n, e, f) => ReadBridge(n, e, f, roadWidth)),
             };
+            for (var i = 1; i < file.Bridges.Count; i++)
+                if (file.Bridges[i].From <= file.Bridges[i - 1].To)
+                    throw new LevelFileException($"{name}: bridges[{i}] must start after bridges[{i - 1}] ends.");
             var cars = file.Cars.Count + file.Groups.Sum(g => g.Rows * g.Columns);
             if (cars > MAX_CARS) throw new LevelFileException($"{name}: cars and groups hold {cars} cars, more than {MAX_CARS}.");
             var coins = file.Coins.Sum(c => c.Count);
@@ -139,6 +148,15 @@ public static class LevelFileReader
             throw new LevelFileException($"{name}: {field} holds {rows * columns} cars, more than {MAX_GROUP_CARS}.");
         var spacing = e.TryGetProperty("spacing", out var s) ? (float)Number(name, s, field + ".spacing", 1.2, 6) : 2f;
         return new LevelCarGroup(At(name, e, field), Side(name, e, field), rows, columns, spacing);
+    }
+
+    private static LevelBridge ReadBridge(string name, JsonElement e, string field, float roadWidth)
+    {
+        var from = (float)Number(name, Required(name, e, "from", field), field + ".from", 0, 1);
+        var to = (float)Number(name, Required(name, e, "to", field), field + ".to", 0, 1);
+        if (to <= from) throw new LevelFileException($"{name}: {field}.to must come after its from.");
+        var width = (float)Number(name, Required(name, e, "width", field), field + ".width", MIN_BRIDGE_WIDTH, roadWidth);
+        return new LevelBridge(from, to, width);
     }
 
     private static string ReadLook(string name, JsonElement e)

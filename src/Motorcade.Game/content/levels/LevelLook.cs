@@ -17,6 +17,20 @@ public sealed record LevelLook
 
     public RoadStyle Road { get; init; } = new();
 
+    /// <summary>A bridge's deck: planks between low rails.</summary>
+    public RoadStyle Deck { get; init; } = new()
+    {
+        Asphalt = new Vector4(0.56f, 0.40f, 0.26f, 1f),
+        Dash = new Vector4(0.46f, 0.32f, 0.20f, 1f),
+        KerbA = new Vector4(0.86f, 0.86f, 0.90f, 1f),
+        KerbB = new Vector4(0.40f, 0.40f, 0.46f, 1f),
+        KerbHeight = 0.35f,
+        KerbWidth = 0.35f,
+    };
+
+    /// <summary>The water under a bridge.</summary>
+    public Vector4 Water { get; init; } = new(0.22f, 0.52f, 0.86f, 1f);
+
     /// <summary>The props scattered beside the road; each is picked as often as it is listed.</summary>
     public required IReadOnlyList<Lazy<Mesh>> Props { get; init; }
 

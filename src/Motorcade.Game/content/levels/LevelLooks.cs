@@ -30,6 +30,8 @@ public static class LevelLooks
     public static readonly LevelLook Desert = new()
     {
         Name = DESERT,
+        // An oasis river, green-blue against the sand.
+        Water = new Vector4(0.18f, 0.62f, 0.66f, 1f),
         GroundLight = new Vector4(0.91f, 0.76f, 0.50f, 1f),
         GroundDark = new Vector4(0.86f, 0.69f, 0.44f, 1f),
         // Sun-bleached asphalt and sand-red kerbs.
@@ -54,6 +56,8 @@ public static class LevelLooks
     public static readonly LevelLook Snow = new()
     {
         Name = SNOW,
+        // A half-frozen river.
+        Water = new Vector4(0.52f, 0.72f, 0.88f, 1f),
         GroundLight = new Vector4(0.95f, 0.97f, 1f, 1f),
         GroundDark = new Vector4(0.87f, 0.91f, 0.97f, 1f),
         // Blue-white kerbs read against the snow where red and white would vanish into it.
@@ -77,6 +81,8 @@ public static class LevelLooks
     public static readonly LevelLook Dusk = new()
     {
         Name = DUSK,
+        // A canal catching the evening sky.
+        Water = new Vector4(0.16f, 0.20f, 0.40f, 1f),
         GroundLight = new Vector4(0.30f, 0.30f, 0.36f, 1f),
         GroundDark = new Vector4(0.27f, 0.27f, 0.33f, 1f),
         Road = new RoadStyle
