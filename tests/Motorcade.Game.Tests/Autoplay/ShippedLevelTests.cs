@@ -12,6 +12,7 @@ namespace Motorcade.Game.Tests.Autoplay;
 /// loses every common level from the fourth on, and the skilled driver loses some cars in most common
 /// levels but keeps most of its crowd. Each level is played on its own headless game, several at once.
 /// </summary>
+[Collection(ShippedLevelCollection.NAME)]
 public sealed class ShippedLevelTests
 {
     /// <summary>The first common levels of the default order teach; idle play may still win them.</summary>
