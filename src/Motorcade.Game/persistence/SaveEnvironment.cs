@@ -23,13 +23,13 @@ public sealed class SaveEnvironment(string deviceId, PreferenceStore? preference
 
     public TimeProvider Clock { get; } = clock ?? TimeProvider.System;
 
-    /// <summary>The services the platform registered on the current engine runtime.</summary>
+    /// <summary>The services the platform registered on the current engine runtime (a test may set a <see cref="TimeProvider"/> there).</summary>
     public static SaveEnvironment FromRuntime()
     {
         var runtime = Runtime.Current;
         var folder = runtime.GetService<DataFolder>();
         return new SaveEnvironment(runtime.GetService<DeviceIdentity>()?.Id ?? string.Empty, runtime.GetService<PreferenceStore>(), DiskSaveStorage.Instance,
-            unusableFolder: folder is { IsUsable: false } ? folder.Path + " " + folder.Problem : null);
+            runtime.GetService<TimeProvider>(), unusableFolder: folder is { IsUsable: false } ? folder.Path + " " + folder.Problem : null);
     }
 
     /// <summary>The persistent data folder of the current engine runtime.</summary>

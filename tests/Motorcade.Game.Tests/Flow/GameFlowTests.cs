@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Motorcade.Engine.Platform;
 using Motorcade.Game.App;
 using Motorcade.Engine.UI;
@@ -247,13 +248,15 @@ public sealed class GameFlowTests
         var data = Directory.CreateTempSubdirectory("motorcade-data-").FullName;
         File.WriteAllText(Path.Combine(data, "game.dat"), content == "garbage" ? new string('x', 300) : content);
         using var game = new GameFlowFixture(dataFolder: data);
+        // The game's wall clock is a service of its runtime: the kept copy's name is known in advance.
+        game.Runtime.SetService<TimeProvider>(new FakeTimeProvider(new DateTimeOffset(2026, 7, 1, 8, 30, 0, TimeSpan.Zero)));
         Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true }), game.LogText);
         Assert.Equal(0u, Save.Progress.CompletedLevels);
         Assert.Contains(game.Lines, l => l.Text.Contains("the save file could not be read", StringComparison.Ordinal));
         game.Runtime.Quit();
         // The unreadable file is kept beside the new save, never lost.
         Assert.True(File.Exists(Path.Combine(data, "game.dat")));
-        if (content.Length > 0) Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("game.dat.unreadable-", StringComparison.Ordinal));
+        if (content.Length > 0) Assert.Equal(300, new FileInfo(Path.Combine(data, "game.dat.unreadable-20260701T083000Z")).Length);
     }
 
     [Fact]
