@@ -247,4 +247,67 @@ public sealed class RewardWindowsTests : IDisposable
         if (name == "chests") Assert.Equal(3u, Keys);
         if (name == "offline") Assert.Equal(StartScreens.EXAMPLE_OFFLINE_COINS, Windows.GetWindow<OfflineWindow>()!.BonusAmount);
     }
+
+    private static OfflineReward AwayFor(TimeSpan away)
+    {
+        var config = LoadedConfigs.Current.Get<ConfOfflineReward>(TimeRewards.OFFLINE_CONFIG);
+        var data = new DataGame();
+        var before = new ManualClock(Start);
+        var saved = new OfflineReward(config, before);
+        before.SetAvailable(true);
+        saved.Save(data);
+        var clock = new ManualClock(Start);
+        var offline = new OfflineReward(config, clock);
+        offline.Load(data);
+        clock.Arrive(Start + away);
+        return offline;
+    }
+
+    private void NextVisit()
+    {
+        Windows.GetWindow<MainWindow>()!.Hide();
+        _game.Step(40);
+        Windows.ShowWindow<MainWindow>();
+    }
+
+    [Fact]
+    public void With_both_due_the_daily_reward_opens_first_and_the_offline_coins_wait_for_the_next_visit()
+    {
+        var clock = new ManualClock(Start);
+        clock.SetAvailable(true);
+        Save.State.Daily = Daily(clock);
+        var offline = AwayFor(TimeSpan.FromHours(2));
+        Save.State.Offline = offline;
+        NextVisit();
+        Assert.True(_game.StepUntil(() => Windows.IsWindowVisible<DailyWindow>(), 120));
+        var daily = Windows.GetWindow<DailyWindow>()!;
+        Tap(daily.RewardSection.SkipButton.Button, settle: 5);
+        Assert.True(Closed(daily));
+        _game.Step(120);
+        Assert.False(Windows.IsWindowVisible<OfflineWindow>());
+
+        NextVisit();
+        Assert.True(_game.StepUntil(() => Windows.IsWindowVisible<OfflineWindow>(), 120));
+        var window = Windows.GetWindow<OfflineWindow>()!;
+        Assert.Equal(30, window.BonusAmount);
+        var before = Coins;
+        Tap(window.RewardButtons.SkipButton.Button, settle: 5);
+        Assert.Equal(before + 30, Coins);
+        Assert.False(offline.IsDue);
+        Assert.True(Closed(window));
+        NextVisit();
+        _game.Step(120);
+        Assert.False(Windows.IsWindowVisible<OfflineWindow>());
+    }
+
+    [Fact]
+    public void Less_than_five_minutes_away_offers_nothing_and_without_the_network_neither_reward_opens()
+    {
+        Save.State.Offline = AwayFor(TimeSpan.FromMinutes(4));
+        Save.State.Daily = Daily(new ManualClock(Start));
+        NextVisit();
+        _game.Step(120);
+        Assert.False(Windows.IsWindowVisible<OfflineWindow>());
+        Assert.False(Windows.IsWindowVisible<DailyWindow>());
+    }
 }
