@@ -23,7 +23,9 @@ shot --autoplay --seed 1 --size 1280x720 --data-dir "$(copy f)" --frames "${LAND
 shot --screen pause --seed 1 --data-dir "$(copy g)" --frames 330 --screenshot docs/pause-window.png
 advance 3                                                           # level 8: snow
 shot --autoplay --seed 1 --data-dir "$(copy b)" --frames "${SNOW_FRAME:-900}" --screenshot docs/look-snow.png
-advance 2                                                           # level 10: city at dusk
+advance 1                                                           # level 9: a bridge over a frozen river
+shot --autoplay --seed 1 --data-dir "$(copy h)" --frames "${BRIDGE_FRAME:-1150}" --screenshot docs/bridge.png
+advance 1                                                           # level 10: city at dusk
 shot --autoplay --seed 1 --data-dir "$(copy c)" --frames "${DUSK_FRAME:-900}" --screenshot docs/look-dusk.png
 shot --autoplay --seed 1 --data-dir "$(copy d)" --frames "${WIN_FRAME:-2250}" --screenshot docs/win-window.png
 advance 13                                                          # level 23: countryside, car parks
@@ -33,4 +35,4 @@ for screen in daily offline chests; do
   MOTORCADE_TIME_URL=off shot --data-dir "$work/$screen" --frames 240 --screen "$screen" --screenshot "docs/$screen-window.png"
 done
 echo "docs/daily-window.png docs/offline-window.png docs/chests-window.png"
-echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png docs/landscape-in-play.png docs/pause-window.png"
+echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png docs/landscape-in-play.png docs/pause-window.png docs/bridge.png"
