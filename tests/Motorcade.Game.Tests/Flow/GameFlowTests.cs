@@ -146,6 +146,31 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_level_left_behind_is_freed_with_everything_it_held()
+    {
+        using var game = new GameFlowFixture();
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var first = Weakly(loop.Session.Level!);
+        loop.LaunchLevel();
+        Assert.True(game.StepUntil(() => Save.Progress.CompletedLevels == 1, 60 * 60), game.LogText);
+        loop.CreateLevel();
+        Assert.True(game.StepUntil(() => loop.Session.Level is { Name: "Level 2", PlayerGroup: not null }));
+        loop.LaunchLevel();
+        game.Step(30);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Every level played stayed in memory before: the long run grew by its levels.
+        Assert.False(first.IsAlive);
+    }
+
+    // Apart, so that no local of the test keeps the level alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(object target) => new(target);
+
+    [Fact]
     public void Progress_survives_a_save_on_quit_and_a_new_start()
     {
         string data;
