@@ -93,6 +93,12 @@ public sealed class AppTests : IDisposable
 
     private static (int Code, string Error) RunProcess(params string[] args)
     {
+        var (code, _, error) = RunProcessWithOutput(args);
+        return (code, error);
+    }
+
+    private static (int Code, string Out, string Error) RunProcessWithOutput(params string[] args)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         // The executable asks a public web server for the time; a test never reaches the internet.
         info.Environment[App.TimeUrlVariable] = "off";
@@ -102,8 +108,7 @@ public sealed class AppTests : IDisposable
         var stdout = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        _ = stdout.GetAwaiter().GetResult();
-        return (process.ExitCode, error);
+        return (process.ExitCode, stdout.GetAwaiter().GetResult(), error);
     }
 
     [Fact]
@@ -112,6 +117,35 @@ public sealed class AppTests : IDisposable
         var (code, error) = RunProcess("--no-such-option");
         Assert.Equal(2, code);
         Assert.Equal("motorcade: unknown option '--no-such-option' (try --help)", error.Trim());
+    }
+
+    // Raylib writes its own warnings to standard output; a start with nothing wrong gives it nothing to say.
+    [WindowFact]
+    public void A_window_start_gives_raylib_nothing_to_warn_about()
+    {
+        var (code, output, error) = RunProcessWithOutput("--frames", "3", "--size", "270x480", "--data-dir", _dataDir);
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("WARNING", output);
+    }
+
+    // A data folder that is a file is one line on standard error, the run goes on and ends well.
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_one_line_on_standard_error()
+    {
+        File.WriteAllText(_dataDir, "a file where the data folder should be");
+        try
+        {
+            var (code, _, error) = Run("--headless", "--autoplay", "--levels", "1", "--data-dir", _dataDir);
+            Assert.Equal(0, code);
+            var troubles = error.Split('\n').Where(l => l.Contains(" warn ", StringComparison.Ordinal) || l.Contains(" error ", StringComparison.Ordinal)).ToList();
+            var line = Assert.Single(troubles);
+            Assert.Contains("Progress cannot be saved", line);
+            Assert.Contains(_dataDir, line);
+        }
+        finally
+        {
+            File.Delete(_dataDir);
+        }
     }
 
     [WindowFact]

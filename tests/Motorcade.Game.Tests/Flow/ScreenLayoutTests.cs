@@ -24,7 +24,7 @@ public sealed class ScreenLayoutTests
     [InlineData(1280, 720)]
     [InlineData(360, 640)]
     [InlineData(2560, 1080)]
-    public void The_crowd_stays_clear_of_the_interface_before_and_during_a_level(int width, int height)
+    public void The_crowd_stays_clear_of_the_interface_before_and_during_a_level_and_Esc_pauses_it(int width, int height)
     {
         using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(id => GameFlowFixture.Straight((uint)id, 900f))]);
         game.Runtime.Screen.Width = width;
@@ -37,14 +37,20 @@ public sealed class ScreenLayoutTests
 
         var main = windows.GetWindow<MainWindow>()!;
         var crowd = CrowdScreenRect(loop.Session.Level!);
-        var screen = new Rect(0, 0, width, height);
-        Assert.True(screen.Contains(crowd.Min) && screen.Contains(crowd.Max), $"crowd {crowd} off the screen");
+        var onScreen = new Rect(0, 0, width, height);
+        Assert.True(onScreen.Contains(crowd.Min) && onScreen.Contains(crowd.Max), $"crowd {crowd} off the screen");
         // The car keeps a readable size, not a speck in a big window.
         Assert.True(crowd.Width > Math.Min(width, height) * 0.07f, $"crowd {crowd} is tiny on a {width}x{height} screen");
         AssertClear(crowd, ("play button", Part(main, "PlayButtonRoot")), ("play hint", Part(main, "PlayHint")),
             ("level badge", Part(main, "LevelBadge")), ("coins", Part(windows.GetWindow<CoinsCounterWindow>()!, "CoinsPill")));
 
-        loop.LaunchLevel();
+        // Enter presses the play button, as a finger would: the level starts and the main window goes.
+        var input = game.Runtime.Input;
+        input.FeedEvents(input.PointerPosition, false, false, false, false);
+        input.FeedActions(true, 0);
+        game.Step();
+        Assert.True(loop.IsPlaying);
+        Assert.True(game.StepUntil(() => !windows.IsWindowVisible<MainWindow>(), 120));
         var tutorial = windows.GetOrCreateWindow<TutorialWindow>()!;
         // Left alone, the steering hint comes up after a few seconds; the picture then makes room for it.
         Assert.True(game.StepUntil(() => tutorial.View.ActiveInHierarchy, 60 * 8));
@@ -64,6 +70,20 @@ public sealed class ScreenLayoutTests
         Assert.False(badge.Overlaps(Part(bar, "Bar").ScreenRect), $"the crowd's size {badge} sits on the progress bar");
         var leader = CameraManager.Main!.WorldToScreenPoint(group.GetLeader()!.Transform.Position);
         Assert.True(badge.YMax < leader.Y && MathF.Abs(badge.Center.X - leader.X) < badge.Width, $"the crowd's size {badge} is not over the leader at {leader}");
+
+        // Esc pauses the level, and the pause window's buttons are all on the screen.
+        input.FeedEvents(input.PointerPosition, false, false, false, true);
+        game.Step();
+        var pause = windows.GetWindow<PauseWindow>();
+        Assert.NotNull(pause);
+        Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == pause, 120), windows.ReportWindowStack());
+        Assert.True(pause.IsPaused);
+        var screen = new Rect(0, 0, width, height);
+        foreach (var button in new[] { pause.ResumeButton, pause.RestartButton, pause.QuitButton })
+        {
+            var rect = ((RectTransform)button.Transform).ScreenRect;
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{button.Name} {rect} is off the {width}x{height} screen");
+        }
     }
 
     [Theory]
