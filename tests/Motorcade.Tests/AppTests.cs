@@ -119,15 +119,6 @@ public sealed class AppTests : IDisposable
         Assert.Equal("motorcade: unknown option '--no-such-option' (try --help)", error.Trim());
     }
 
-    // Raylib writes its own warnings to standard output; a start with nothing wrong gives it nothing to say.
-    [WindowFact]
-    public void A_window_start_gives_raylib_nothing_to_warn_about()
-    {
-        var (code, output, error) = RunProcessWithOutput("--frames", "3", "--size", "270x480", "--data-dir", _dataDir);
-        Assert.True(code == 0, error);
-        Assert.DoesNotContain("WARNING", output);
-    }
-
     // A data folder that is a file is one line on standard error, the run goes on and ends well.
     [Fact]
     public void A_data_folder_that_is_a_file_is_one_line_on_standard_error()
@@ -149,12 +140,14 @@ public sealed class AppTests : IDisposable
     }
 
     [WindowFact]
-    public void The_window_runs_the_given_frames_and_writes_a_screenshot()
+    public void The_window_runs_the_given_frames_and_writes_a_screenshot_with_no_warning_from_raylib()
     {
         var shot = Path.Combine(_dataDir, "last.png");
-        var (code, error) = RunProcess("--frames", "3", "--size", "270x480", "--data-dir", _dataDir, "--screenshot", shot);
+        var (code, output, error) = RunProcessWithOutput("--frames", "3", "--size", "270x480", "--data-dir", _dataDir, "--screenshot", shot);
         Assert.True(code == 0, error);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(shot).Take(4));
+        // Raylib writes its own warnings to standard output; a start with nothing wrong gives it nothing to say.
+        Assert.DoesNotContain("WARNING", output);
     }
 
     [Theory]
