@@ -51,10 +51,15 @@ public sealed class Session : Engine.Behaviour
         if (G.Instance?.Windows is { } windows)
         {
             var waited = 0f;
+            var built = false;
             while (windows.HasAnyVisible() && waited < WINDOWS_AWAY_LIMIT)
             {
                 waited += Time.UnscaledDeltaTime;
                 yield return null;
+                // The next level's template is built while the windows slide away, in a frame of its own
+                // after the old level's destruction: the frame that makes the level then only copies it.
+                if (!built) LevelSettings.GetPrefabByID(Save.Progress.LevelId);
+                built = true;
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
 using Motorcade.Game.Content.Meshes;
 using Motorcade.Testing;
 
@@ -106,5 +107,33 @@ public sealed class RoadMeshBuilderTests
         ball.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezePositionX;
         world.Step(100);
         Assert.InRange(ball.Transform.Position.Y, hit.Point.Y + 0.4f, hit.Point.Y + 0.56f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(RoadMeshBuilder.ChunkSegments + 1)]
+    [InlineData(RoadMeshBuilder.ChunkSegments + 2)]
+    [InlineData(5 * RoadMeshBuilder.ChunkSegments + 17)]
+    public void The_chunks_in_order_draw_exactly_the_whole_road(int samples)
+    {
+        var (points, rights) = Track(samples);
+        var road = RoadMeshBuilder.Build(points, rights, 8f);
+        Assert.Equal((samples - 2) / RoadMeshBuilder.ChunkSegments + 1, road.Chunks.Length);
+        // Each mesh lists its asphalt before its markings, so the triangles are compared as sets.
+        Assert.Equal(Sorted(Triangles(road.Mesh)), Sorted(road.Chunks.SelectMany(Triangles)));
+        Assert.Equal(Enumerable.Range(0, road.Chunks.Length).Select(i => $"Road {i}"), road.Chunks.Select(c => c.Name));
+    }
+
+    private static List<string> Sorted(IEnumerable<(Vector3, Vector3, Vector3)> triangles) =>
+        [.. triangles.Select(t => t.ToString()).Order(StringComparer.Ordinal)];
+
+    private static IEnumerable<(Vector3, Vector3, Vector3)> Triangles(Mesh mesh)
+    {
+        for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+        {
+            var indices = mesh.GetIndices(sub);
+            for (var i = 0; i < indices.Length; i += 3)
+                yield return (mesh.Positions[indices[i]], mesh.Positions[indices[i + 1]], mesh.Positions[indices[i + 2]]);
+        }
     }
 }

@@ -22,6 +22,23 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void A_runtime_paints_each_icon_once_per_size_and_colour_and_shares_it()
+    {
+        using var runtime = new Runtime();
+        var coin = IconPainter.Coin(128);
+        Assert.Same(coin, IconPainter.Coin(128));
+        Assert.Same(RewardIcons.UsedKey(128), RewardIcons.UsedKey(128));
+        Assert.Equal(64, IconPainter.Coin(64).Texture.Width);
+        Assert.NotSame(IconPainter.Circle(64, Color.White), IconPainter.Circle(64, Color.Black));
+
+        // Another game paints its own.
+        using var other = new Runtime();
+        Assert.NotSame(coin, IconPainter.Coin(128));
+        runtime.MakeCurrent();
+        Assert.Same(coin, IconPainter.Coin(128));
+    }
+
+    [Fact]
     public void Standard_icons_register_as_sprites_and_buttons_carry_nine_slice_borders()
     {
         using var runtime = new Runtime();

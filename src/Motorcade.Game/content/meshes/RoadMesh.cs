@@ -9,4 +9,16 @@ namespace Motorcade.Game.Content.Meshes;
 /// (one renderer each lets the renderer skip what is out of view), and the flat triangle surface for
 /// the physics collider (road plus kerbs, counter-clockwise seen from above).
 /// </summary>
-public sealed record RoadMesh(Mesh Mesh, Mesh[] Chunks, Vector3[] ColliderVertices, int[] ColliderIndices);
+public sealed class RoadMesh(Func<Mesh> whole, Mesh[] chunks, Vector3[] colliderVertices, int[] colliderIndices)
+{
+    private Mesh? _mesh;
+
+    /// <summary>The whole road in one mesh, made when first asked for: a level draws the chunks, so building it never waits for this.</summary>
+    public Mesh Mesh => _mesh ??= whole();
+
+    public Mesh[] Chunks { get; } = chunks;
+
+    public Vector3[] ColliderVertices { get; } = colliderVertices;
+
+    public int[] ColliderIndices { get; } = colliderIndices;
+}

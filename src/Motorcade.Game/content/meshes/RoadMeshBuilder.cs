@@ -24,7 +24,7 @@ public static class RoadMeshBuilder
         style ??= new RoadStyle();
         if (!float.IsFinite(width) || width <= 0) width = 1f;
         var (points, rightDirs) = Clean(positions, rights);
-        if (points.Count < 2) return new RoadMesh(new MeshBuilder().ToMesh("Road"), [], [], []);
+        if (points.Count < 2) return new RoadMesh(static () => new MeshBuilder().ToMesh("Road"), [], [], []);
 
         var half = width * 0.5f;
         var kerb = Math.Max(0f, style.KerbWidth);
@@ -38,7 +38,6 @@ public static class RoadMeshBuilder
             if (i > 0) distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         }
         var geometry = new RoadGeometry(points, rightDirs, normals, distances, half, kerb, style);
-        var whole = geometry.Mesh(0, points.Count - 1, "Road");
         var chunks = new List<Mesh>();
         for (var i = 0; i < points.Count - 1; i += ChunkSegments)
             chunks.Add(geometry.Mesh(i, Math.Min(points.Count - 1, i + ChunkSegments), $"Road {chunks.Count}"));
@@ -58,7 +57,7 @@ public static class RoadMeshBuilder
             ReadOnlySpan<int> quad = [l0, l0 + 2, l0 + 1, l0 + 1, l0 + 2, l0 + 3];
             quad.CopyTo(colliderIndices.AsSpan(i * 6));
         }
-        return new RoadMesh(whole, [.. chunks], colliderVertices, colliderIndices);
+        return new RoadMesh(() => geometry.Mesh(0, points.Count - 1, "Road"), [.. chunks], colliderVertices, colliderIndices);
     }
 
     private static (List<Vector3> Points, List<Vector3> Rights) Clean(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> rights)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorcade.Engine;
 using Motorcade.Engine.Resources;
 using Motorcade.Engine.UI;
 using static Motorcade.Engine.UI.Shading;
@@ -7,8 +8,9 @@ namespace Motorcade.Game.Content.Pictures;
 
 /// <summary>
 /// The game's icons drawn in code at start-up (coins, keys, chests, stars, the finish flag, marks and
-/// symbols), with soft shading and anti-aliased edges, so that no bought art is needed. Each call paints
-/// a new sprite; register them once (<see cref="RegisterDefaults"/>) and load them by path. Window and
+/// symbols), with soft shading and anti-aliased edges, so that no bought art is needed. Within a runtime
+/// the same icon at the same size is painted once and shared (<see cref="PaintedIcons"/>); without one
+/// each call paints. Register them once (<see cref="RegisterDefaults"/>) to load them by path. Window and
 /// bar frames are <see cref="FramePainter"/>'s, language flags <see cref="FlagPainter"/>'s.
 /// </summary>
 public static class IconPainter
@@ -40,15 +42,23 @@ public static class IconPainter
         store.Register("UI/Icons/Lock", () => Lock(96));
     }
 
+    // Painted sprites are never changed afterwards, so one can stand in every window that shows it.
+    internal static Sprite Shared(string key, Func<Sprite> paint) =>
+        Runtime.HasCurrent ? Runtime.Current.GetOrAddService<PaintedIcons>().GetOrPaint(key, paint) : paint();
+
     /// <summary>A plain opaque white square: a solid-colour image tinted by its colour.</summary>
-    public static Sprite White()
+    public static Sprite White() => Shared("White", PaintWhite);
+
+    private static Sprite PaintWhite()
     {
         var c = new IconCanvas(4, 4);
         c.Fill(_ => -10f, Color.White);
         return c.ToSprite("White");
     }
 
-    public static Sprite Coin(int size)
+    public static Sprite Coin(int size) => Shared(FormattableString.Invariant($"Coin/{size}"), () => PaintCoin(size));
+
+    private static Sprite PaintCoin(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -76,7 +86,9 @@ public static class IconPainter
         return c.ToSprite("Coin");
     }
 
-    public static Sprite Star(int size)
+    public static Sprite Star(int size) => Shared(FormattableString.Invariant($"Star/{size}"), () => PaintStar(size));
+
+    private static Sprite PaintStar(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -95,7 +107,10 @@ public static class IconPainter
     public static Sprite Key(int size) => Keys(size, 1);
 
     /// <summary>A bunch of <paramref name="count"/> keys (1 to 3) fanned out from their rings, the front one last.</summary>
-    public static Sprite Keys(int size, int count)
+    public static Sprite Keys(int size, int count) =>
+        Shared(FormattableString.Invariant($"Keys/{size}/{Math.Clamp(count, 1, 3)}"), () => PaintKeys(size, count));
+
+    private static Sprite PaintKeys(int size, int count)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -165,7 +180,9 @@ public static class IconPainter
         return c.ToSprite("Cart");
     }
 
-    public static Sprite Chest(int size)
+    public static Sprite Chest(int size) => Shared(FormattableString.Invariant($"Chest/{size}"), () => PaintChest(size));
+
+    private static Sprite PaintChest(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -198,7 +215,9 @@ public static class IconPainter
     }
 
     /// <summary>A checkered finish flag on a pole.</summary>
-    public static Sprite FinishFlag(int size)
+    public static Sprite FinishFlag(int size) => Shared(FormattableString.Invariant($"FinishFlag/{size}"), () => PaintFinishFlag(size));
+
+    private static Sprite PaintFinishFlag(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -227,7 +246,10 @@ public static class IconPainter
     }
 
     /// <summary>A disc with soft shading (markers, dots, handles).</summary>
-    public static Sprite Circle(int size, Color color)
+    public static Sprite Circle(int size, Color color) =>
+        Shared(FormattableString.Invariant($"Circle/{size}/{color.R},{color.G},{color.B},{color.A}"), () => PaintCircle(size, color));
+
+    private static Sprite PaintCircle(int size, Color color)
     {
         var c = new IconCanvas(size, size);
         var centre = new Vector2(size / 2f);
@@ -236,7 +258,9 @@ public static class IconPainter
         return c.ToSprite("Circle");
     }
 
-    public static Sprite Check(int size)
+    public static Sprite Check(int size) => Shared(FormattableString.Invariant($"Check/{size}"), () => PaintCheck(size));
+
+    private static Sprite PaintCheck(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -248,7 +272,9 @@ public static class IconPainter
         return c.ToSprite("Check");
     }
 
-    public static Sprite Cross(int size)
+    public static Sprite Cross(int size) => Shared(FormattableString.Invariant($"Cross/{size}"), () => PaintCross(size));
+
+    private static Sprite PaintCross(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -260,7 +286,9 @@ public static class IconPainter
         return c.ToSprite("Cross");
     }
 
-    public static Sprite Play(int size)
+    public static Sprite Play(int size) => Shared(FormattableString.Invariant($"Play/{size}"), () => PaintPlay(size));
+
+    private static Sprite PaintPlay(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -270,7 +298,9 @@ public static class IconPainter
         return c.ToSprite("Play");
     }
 
-    public static Sprite Gear(int size)
+    public static Sprite Gear(int size) => Shared(FormattableString.Invariant($"Gear/{size}"), () => PaintGear(size));
+
+    private static Sprite PaintGear(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -289,7 +319,9 @@ public static class IconPainter
         return c.ToSprite("Gear");
     }
 
-    public static Sprite Lock(int size)
+    public static Sprite Lock(int size) => Shared(FormattableString.Invariant($"Lock/{size}"), () => PaintLock(size));
+
+    private static Sprite PaintLock(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;

@@ -50,7 +50,9 @@ public static class RewardIcons
     public static IReadOnlyList<string> Paths { get; } = [COINS, KEY, SKIN_GOLD, CHEST_CLOSED, CHEST_OPEN, KEY_USED, START_CARS, SPEED, INCOME];
 
     /// <summary>Three coins stacked in a little heap.</summary>
-    public static Sprite CoinPile(int size)
+    public static Sprite CoinPile(int size) => IconPainter.Shared(FormattableString.Invariant($"CoinPile/{size}"), () => PaintCoinPile(size));
+
+    private static Sprite PaintCoinPile(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -63,7 +65,9 @@ public static class RewardIcons
     public static Sprite GoldCar(int size) => RewardSprites.Car("skin_gold", size, new Color(1f, 0.8f, 0.3f), true);
 
     /// <summary>An open chest brimming with coins, a glow rising from it.</summary>
-    public static Sprite OpenChest(int size)
+    public static Sprite OpenChest(int size) => IconPainter.Shared(FormattableString.Invariant($"OpenChest/{size}"), () => PaintOpenChest(size));
+
+    private static Sprite PaintOpenChest(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -92,7 +96,9 @@ public static class RewardIcons
     }
 
     /// <summary>The key of a spent slot: a flat grey outline of the key.</summary>
-    public static Sprite UsedKey(int size)
+    public static Sprite UsedKey(int size) => IconPainter.Shared(FormattableString.Invariant($"UsedKey/{size}"), () => PaintUsedKey(size));
+
+    private static Sprite PaintUsedKey(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -112,7 +118,9 @@ public static class RewardIcons
     }
 
     /// <summary>Two cars side by side with a plus badge: more cars at the start.</summary>
-    public static Sprite StartCars(int size)
+    public static Sprite StartCars(int size) => IconPainter.Shared(FormattableString.Invariant($"StartCars/{size}"), () => PaintStartCars(size));
+
+    private static Sprite PaintStartCars(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -131,7 +139,9 @@ public static class RewardIcons
     }
 
     /// <summary>Three forward chevrons with speed lines: a faster crowd.</summary>
-    public static Sprite Speed(int size)
+    public static Sprite Speed(int size) => IconPainter.Shared(FormattableString.Invariant($"Speed/{size}"), () => PaintSpeed(size));
+
+    private static Sprite PaintSpeed(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
@@ -146,7 +156,9 @@ public static class RewardIcons
     }
 
     /// <summary>A coin with a green arrow up: more coins from every level.</summary>
-    public static Sprite Income(int size)
+    public static Sprite Income(int size) => IconPainter.Shared(FormattableString.Invariant($"Income/{size}"), () => PaintIncome(size));
+
+    private static Sprite PaintIncome(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
