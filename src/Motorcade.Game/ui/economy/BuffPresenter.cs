@@ -250,7 +250,7 @@ public sealed class BuffPresenter : Behaviour
 
     private string LevelText(uint level) => Translate("Lv") + " " + level.ToString(CultureInfo.InvariantCulture);
 
-    private string Translate(string term) => Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(term) : term;
+    private string Translate(string term) => RewardPayout.Translate(Runtime, term);
 
     private CoinsCounterWindow? FindCoinCounter() =>
         (Runtime?.FindObjectOfType<WindowsController>())?.GetWindow<CoinsCounterWindow>();

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Motorcade.Engine;
-using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
@@ -218,20 +217,12 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
 
     private IEnumerator Closing()
     {
-        var counter = Manager?.GetOrCreateWindow<CoinsCounterWindow>();
-        counter?.Show();
         _windowClosing = true;
         _keysButton.GameObject.SetActive(false);
         _claimButton.GameObject.SetActive(false);
         _title.SetActive(false);
         Pay();
-        if (counter is not null)
-        {
-            yield return new WaitForSeconds(0.15f);
-            yield return counter.ShowScreenCoins();
-        }
-        yield return new WaitForSeconds(1f);
-        Manager?.ShowWindow<MainWindow>();
+        yield return RewardPayout.FlyCoinsHome(Manager);
         Close();
     }
 
@@ -302,5 +293,5 @@ public sealed class ChestsWindow : ParameterWindow<ChestsGenerator>
         _keysButton.Transform.LocalScale = Vector3.One;
     }
 
-    private string Translate(string term) => Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(term) : term;
+    private string Translate(string term) => RewardPayout.Translate(Runtime, term);
 }

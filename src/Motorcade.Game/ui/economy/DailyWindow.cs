@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using game;
 using Motorcade.Engine;
-using Motorcade.Engine.Localization;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
@@ -179,21 +178,12 @@ public sealed class DailyWindow : ParameterWindow<DailyReward>
         {
             _rewardSection.Hide();
             _title.SetActive(false);
-            var counter = Manager?.GetOrCreateWindow<CoinsCounterWindow>();
-            if (counter is not null)
-            {
-                counter.Show();
-                yield return new WaitForSeconds(0.15f);
-                yield return counter.ShowScreenCoins();
-            }
-            yield return new WaitForSeconds(1f);
-            Manager?.ShowWindow<MainWindow>();
-            Manager?.GetOrCreateWindow<CoinsCounterWindow>()?.Show();
+            yield return RewardPayout.FlyCoinsHome(Manager);
         }
         Close();
     }
 
-    private string Translate(string term) => Runtime is { } runtime ? LocalizationManager.Of(runtime).GetTranslation(term) : term;
+    private string Translate(string term) => RewardPayout.Translate(Runtime, term);
 
     private static Sprite? LoadIcon(string path)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using game;
-using Motorcade.Engine;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Persistence;
@@ -120,16 +119,7 @@ public sealed class OfflineWindow : ParameterWindow<int>
     private IEnumerator Closing()
     {
         _rewardButtons.Hide();
-        var counter = Manager?.GetOrCreateWindow<CoinsCounterWindow>();
-        if (counter is not null)
-        {
-            counter.Show();
-            yield return new WaitForSeconds(0.15f);
-            yield return counter.ShowScreenCoins();
-        }
-        yield return new WaitForSeconds(1f);
-        Manager?.ShowWindow<MainWindow>();
-        Manager?.GetOrCreateWindow<CoinsCounterWindow>()?.Show();
+        yield return RewardPayout.FlyCoinsHome(Manager);
         Close();
     }
 }

@@ -1,5 +1,4 @@
 using Motorcade.Engine;
-using Motorcade.Engine.Localization;
 using Motorcade.Game.Services;
 
 namespace Motorcade.Game.UI.Economy;
@@ -13,6 +12,6 @@ public static class RewardOffer
     {
         ArgumentNullException.ThrowIfNull(button);
         if (!Ads.RewardsAreImmediate || button._takeMessage is not { } take) return;
-        take.Content = runtime is null ? FREE_TERM : LocalizationManager.Of(runtime).GetTranslation(FREE_TERM);
+        take.Content = RewardPayout.Translate(runtime, FREE_TERM);
     }
 }
