@@ -62,6 +62,11 @@ public static class StartScreens
             window.SetCallback(_ => window.Close());
             window.Show();
         },
+        // The level ends as if the crowd had reached the finish where it stands.
+        ["win"] = windows => windows.StartRoutine(PlayThen(windows, static loop =>
+        {
+            if (loop.Session.Level is { PlayerGroupController: { } group } level) level.Finish(group);
+        })),
     };
 
     public static IEnumerable<string> Names => Openers.Keys.Order(StringComparer.Ordinal);

@@ -9,12 +9,18 @@ public sealed class PlayScreenTests
     [Theory]
     [InlineData("pause")]
     [InlineData("lose")]
+    [InlineData("win")]
     public void A_play_screen_opens_over_a_level_that_has_started(string name)
     {
         using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(id => GameFlowFixture.Straight((uint)id, 600f))]);
         StartScreens.OpenWhenReady(game.Runtime, name);
         var windows = () => game.Root.Windows!;
-        Assert.True(game.StepUntil(() => G.Instance?.Windows is { } w && (name == "pause" ? w.IsWindowVisible<PauseWindow>() : w.IsWindowVisible<LoseWindow>()), 60 * 8));
+        Assert.True(game.StepUntil(() => G.Instance?.Windows is { } w && name switch
+        {
+            "pause" => w.IsWindowVisible<PauseWindow>(),
+            "win" => w.IsWindowVisible<WinWindow>(),
+            _ => w.IsWindowVisible<LoseWindow>(),
+        }, 60 * 8));
         game.Step(30);
         Assert.False(windows().IsWindowVisible<MainWindow>());
         if (name == "pause") Assert.True(windows().GetWindow<PauseWindow>()!.IsPaused);

@@ -44,11 +44,11 @@ public sealed class ResultWindowTests
     {
         using var hud = new HudFixture { CrowdPeak = peak, CrowdAtFinish = finished };
         var win = hud.Show<WinWindow>();
-        var images = Enumerable.Range(0, 3).Select(i => win.Transform.Find("Content/Stars/Star" + i)!.GameObject.GetComponent<Image>()!).ToArray();
+        var images = Enumerable.Range(0, 3).Select(i => win.Transform.Find("ResultArea/Column/Stars/Star" + i)!.GameObject.GetComponent<Image>()!).ToArray();
         Assert.Equal(stars, images.Count(i => i.Color == Color.White));
         // Earned stars fill from the left.
         Assert.All(images.Take(stars), i => Assert.Equal(Color.White, i.Color));
-        Assert.Equal(line, win.Transform.Find("Content/Crowd")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(line, win.Transform.Find("ResultArea/Column/Crowd")!.GameObject.GetComponent<Text>()!.Content);
     }
 
     // A squat landscape window once put the title on the stars and the coins on both.
@@ -65,7 +65,7 @@ public sealed class ResultWindowTests
         var win = hud.Show<WinWindow>();
         hud.Step(60);
         string[] names = ["Title", "Stars", "Crowd", "Earned"];
-        var parts = names.Select(n => (n, ((RectTransform)win.Transform.Find("Content/" + n)!).ScreenRect)).ToList();
+        var parts = names.Select(n => (n, ((RectTransform)win.Transform.Find("ResultArea/Column/" + n)!).ScreenRect)).ToList();
         parts.Add(("button", ((RectTransform)win.RewardButtonsSection.SkipButton.Button.Transform).ScreenRect));
         var screen = new Rect(0, 0, width, height);
         foreach (var (name, rect) in parts)
