@@ -15,8 +15,8 @@ public static class ChangeUnitsCountTemplates
     {
         EnsurePanelRegistered(Runtime.Current.Resources);
         var window = WindowTemplate.Create<ChangeUnitsCountWindow>();
-        UiFactory.CreateStretched("View", window.Transform);
-        // The crowd's size on a small navy pill over the leader car: white, bold, outlined.
+        // The crowd's size on a small navy pill over the leader car: white, bold, outlined. It comes
+        // first, so that a rising "+1" is drawn over it.
         var badge = HudStyle.Pill(window.Transform, "CrowdCount", new Vector2(88f, 52f));
         badge.RaycastTarget = false;
         var label = HudStyle.Label(badge.Transform, "Count", new Vector2(80f, 46f), "1", 38f, Color.White, HudStyle.Ink, 3f);
@@ -24,6 +24,7 @@ public static class ChangeUnitsCountTemplates
         label.RaycastTarget = false;
         window._countBadge = badge.RectTransform;
         window._countLabel = label;
+        UiFactory.CreateStretched("View", window.Transform);
         // The numbers float over the road; they must never take the player's finger.
         window.GetComponent<CanvasGroup>()!.Interactable = false;
         return window;
