@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Motorcade.Engine.Localization;
@@ -20,7 +21,7 @@ public sealed class LanguageTable
 
     public IReadOnlyDictionary<string, string> Terms => _terms;
 
-    public bool TryGet(string term, out string translation) => _terms.TryGetValue(term, out translation!);
+    public bool TryGet(string term, [MaybeNullWhen(false)] out string translation) => _terms.TryGetValue(term, out translation);
 
     /// <summary>Reads a table; on bad input returns null with the reason in <paramref name="error"/>.</summary>
     public static LanguageTable? Parse(string json, out string? error)

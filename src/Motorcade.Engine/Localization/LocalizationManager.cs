@@ -162,7 +162,11 @@ public sealed class LocalizationManager
     {
         EnsureLoaded();
         var table = language is null ? _current : FindTable(language);
-        if (table is not null && !string.IsNullOrEmpty(term) && table.TryGet(term, out translation)) return true;
+        if (table is not null && !string.IsNullOrEmpty(term) && table.TryGet(term, out var text))
+        {
+            translation = text;
+            return true;
+        }
         translation = "";
         return false;
     }
