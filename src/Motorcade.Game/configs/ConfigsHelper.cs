@@ -9,25 +9,20 @@ namespace Motorcade.Game.Configs;
 /// </summary>
 public static class ConfigsHelper
 {
-    public static void LoadConfigs()
+    public static void LoadConfigs() => Load();
+
+    public static Configs GetConfigs() => State.Configs ?? Load().Configs;
+
+    public static string[] GetConfigsList() => State.List ?? Load().List;
+
+    private static (Configs Configs, string[] List) Load()
     {
         var configs = new Configs();
         configs.Load(new MemoryStream(Assets.Load<Engine.Resources.TextAsset>(Configs.BUNDLE_PATH).Bytes, writable: false));
         var state = State;
         state.Configs = configs;
         state.List = configs.GetList();
-    }
-
-    public static Configs GetConfigs()
-    {
-        if (State.Configs is null) LoadConfigs();
-        return State.Configs!;
-    }
-
-    public static string[] GetConfigsList()
-    {
-        if (State.List is null) LoadConfigs();
-        return State.List!;
+        return (configs, state.List);
     }
 
     private static Loaded State => Runtime.Current.GetOrAddService<Loaded>();
