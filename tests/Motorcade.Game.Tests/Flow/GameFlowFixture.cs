@@ -49,6 +49,15 @@ public sealed class GameFlowFixture : TestWorld
         Scenery = 0f,
     };
 
+    /// <summary>Frames with a key's action (confirm, choice, back), the pointer left alone.</summary>
+    public void Key(bool submit = false, int navigate = 0, bool back = false, int frames = 1)
+    {
+        var input = Runtime.Input;
+        input.FeedEvents(input.PointerPosition, false, false, false, back);
+        input.FeedActions(submit, navigate);
+        Step(frames);
+    }
+
     /// <summary>Launches the current level and ends it: driven to the finish, or lost with every car wrecked.</summary>
     public void PlayCurrentLevel(bool win)
     {

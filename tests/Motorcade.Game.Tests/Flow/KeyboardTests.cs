@@ -14,7 +14,7 @@ public sealed class KeyboardTests
         var loop = game.Root.Game!;
         var windows = game.Root.Windows!;
         Assert.True(game.StepUntil(() => windows.IsWindowVisible<MainWindow>()));
-        Key(game, submit: true);
+        game.Key(submit: true);
         Assert.True(loop.IsPlaying);
 
         // Lost: Enter is Retry, and the same level comes back.
@@ -23,7 +23,7 @@ public sealed class KeyboardTests
         var lose = windows.GetOrCreateWindow<LoseWindow>()!;
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == lose, 600), windows.ReportWindowStack());
         var lost = loop.Session.Level;
-        Key(game, submit: true);
+        game.Key(submit: true);
         Assert.True(game.StepUntil(() => loop.Session.Level != lost && windows.IsWindowVisible<MainWindow>(), 600));
         Assert.Equal(1u, Save.Progress.LevelId);
 
@@ -31,7 +31,7 @@ public sealed class KeyboardTests
         game.PlayCurrentLevel(win: true);
         var win = windows.GetOrCreateWindow<WinWindow>()!;
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == win, 600), windows.ReportWindowStack());
-        Key(game, submit: true);
+        game.Key(submit: true);
         Assert.True(game.StepUntil(() => loop.Session.Level is { Name: "Level 2" } && windows.IsWindowVisible<MainWindow>(), 600));
     }
 
@@ -42,11 +42,11 @@ public sealed class KeyboardTests
         var loop = game.Root.Game!;
         var windows = game.Root.Windows!;
         Assert.True(game.StepUntil(() => windows.IsWindowVisible<MainWindow>()));
-        Key(game, submit: true);
+        game.Key(submit: true);
         game.Step(30);
         var crowd = loop.Session.Level!.PlayerGroup!;
 
-        Key(game, back: true);
+        game.Key(back: true);
         var pause = windows.GetWindow<PauseWindow>();
         Assert.NotNull(pause);
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == pause, 120), windows.ReportWindowStack());
@@ -55,7 +55,7 @@ public sealed class KeyboardTests
         game.Step(60);
         Assert.Equal(at, crowd.Transform.Position);
 
-        Key(game, back: true);
+        game.Key(back: true);
         game.Step(60);
         Assert.NotEqual(at, crowd.Transform.Position);
         Assert.False(pause.IsPaused);
@@ -74,15 +74,15 @@ public sealed class KeyboardTests
         loop.Pause();
         var pause = windows.GetWindow<PauseWindow>()!;
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == pause, 120));
-        Key(game, navigate: 1);
+        game.Key(navigate: 1);
         Assert.Same(pause.RestartButton, pause.ChosenButton);
-        Key(game, navigate: 1);
-        Key(game, navigate: 1);
+        game.Key(navigate: 1);
+        game.Key(navigate: 1);
         Assert.Same(pause.ResumeButton, pause.ChosenButton);
-        Key(game, navigate: -1);
-        Key(game, navigate: -1);
+        game.Key(navigate: -1);
+        game.Key(navigate: -1);
         Assert.Same(pause.RestartButton, pause.ChosenButton);
-        Key(game, submit: true);
+        game.Key(submit: true);
         Assert.True(game.StepUntil(() => loop.Session.Level != level && windows.IsWindowVisible<MainWindow>(), 600));
         Assert.False(loop.IsPlaying);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
@@ -95,18 +95,18 @@ public sealed class KeyboardTests
         using var game = Started();
         var windows = game.Root.Windows!;
         Assert.True(game.StepUntil(() => windows.IsWindowVisible<MainWindow>()));
-        Key(game, back: true);
+        game.Key(back: true);
         var quit = windows.GetWindow<QuitWindow>()!;
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == quit, 120));
         Assert.Same(quit.StayButton, quit.ChosenButton);
-        Key(game, back: true);
+        game.Key(back: true);
         Assert.True(game.StepUntil(() => !quit.IsVisible(), 120));
         Assert.False(game.Runtime.QuitRequested);
 
-        Key(game, back: true);
+        game.Key(back: true);
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == quit, 120));
-        Key(game, navigate: 1);
-        Key(game, submit: true);
+        game.Key(navigate: 1);
+        game.Key(submit: true);
         Assert.True(game.Runtime.QuitRequested);
     }
 
@@ -115,14 +115,5 @@ public sealed class KeyboardTests
         var game = new GameFlowFixture();
         Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
         return game;
-    }
-
-    /// <summary>One frame with a key's action, the pointer left alone.</summary>
-    private static void Key(GameFlowFixture game, bool submit = false, int navigate = 0, bool back = false)
-    {
-        var input = game.Runtime.Input;
-        input.FeedEvents(input.PointerPosition, false, false, false, back);
-        input.FeedActions(submit, navigate);
-        game.Step();
     }
 }

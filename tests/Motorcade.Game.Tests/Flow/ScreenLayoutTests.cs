@@ -45,10 +45,7 @@ public sealed class ScreenLayoutTests
             ("level badge", Part(main, "LevelBadge")), ("coins", Part(windows.GetWindow<CoinsCounterWindow>()!, "CoinsPill")));
 
         // Enter presses the play button, as a finger would: the level starts and the main window goes.
-        var input = game.Runtime.Input;
-        input.FeedEvents(input.PointerPosition, false, false, false, false);
-        input.FeedActions(true, 0);
-        game.Step();
+        game.Key(submit: true);
         Assert.True(loop.IsPlaying);
         Assert.True(game.StepUntil(() => !windows.IsWindowVisible<MainWindow>(), 120));
         var tutorial = windows.GetOrCreateWindow<TutorialWindow>()!;
@@ -72,8 +69,7 @@ public sealed class ScreenLayoutTests
         Assert.True(badge.YMax < leader.Y && MathF.Abs(badge.Center.X - leader.X) < badge.Width, $"the crowd's size {badge} is not over the leader at {leader}");
 
         // Esc pauses the level, and the pause window's buttons are all on the screen.
-        input.FeedEvents(input.PointerPosition, false, false, false, true);
-        game.Step();
+        game.Key(back: true);
         var pause = windows.GetWindow<PauseWindow>();
         Assert.NotNull(pause);
         Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == pause, 120), windows.ReportWindowStack());

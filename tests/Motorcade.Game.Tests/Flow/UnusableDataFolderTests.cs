@@ -27,10 +27,7 @@ public sealed class UnusableDataFolderTests
             game.PlayCurrentLevel(win: true);
             var win = windows.GetOrCreateWindow<WinWindow>()!;
             Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == win, 600), windows.ReportWindowStack());
-            var input = game.Runtime.Input;
-            input.FeedEvents(input.PointerPosition, false, false, false, false);
-            input.FeedActions(true, 0);
-            game.Step();
+            game.Key(submit: true);
             Assert.True(game.StepUntil(() => game.Root.Game!.Session.Level is { Name: "Level 2" } && windows.IsWindowVisible<MainWindow>(), 1200), windows.ReportWindowStack());
             Assert.True(notice.GameObject.ActiveInHierarchy);
             var trouble = Assert.Single(game.Lines, l => l.Level >= LogLevel.Warning);
