@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Makes the README's screenshots in a real window under a virtual screen: the main window over the
 # first level, levels in play in three looks, the win window with its stars, a crowd of more than a
-# hundred cars, a level in a landscape window and the pause window. The levels shown are reached by
-# headless autoplay runs, so the pictures show what a player reaches; the frame numbers can be moved
-# with the variables below.
+# hundred cars, a level in a landscape window, the pause window, the reward windows, the market and the
+# settings. The levels shown are reached by headless autoplay runs, so the pictures show what a player
+# reaches; the frame numbers can be moved with the variables below.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Motorcade -c Release -nologo -v q
@@ -34,5 +34,10 @@ shot --autoplay --seed 1 --crowd 110 --data-dir "$(copy e)" --frames "${CROWD_FR
 for screen in daily offline chests; do
   MOTORCADE_TIME_URL=off shot --data-dir "$work/$screen" --frames 240 --screen "$screen" --screenshot "docs/$screen-window.png"
 done
+# The market with what twenty-odd levels of autoplay earned and bought, and the settings.
+MOTORCADE_TIME_URL=off shot --data-dir "$(copy market)" --frames 240 --screen market --screenshot docs/market-window.png
+MOTORCADE_TIME_URL=off shot --data-dir "$(copy market-wide)" --frames 240 --screen market --size 1280x720 --screenshot docs/market-wide.png
+MOTORCADE_TIME_URL=off shot --data-dir "$work/settings" --frames 240 --screen settings --screenshot docs/settings-window.png
+echo "docs/market-window.png docs/market-wide.png docs/settings-window.png"
 echo "docs/daily-window.png docs/offline-window.png docs/chests-window.png"
 echo "docs/main-window.png docs/level-in-play.png docs/look-snow.png docs/look-dusk.png docs/win-window.png docs/crowd.png docs/landscape-in-play.png docs/pause-window.png docs/bridge.png"

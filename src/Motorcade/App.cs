@@ -57,7 +57,8 @@ internal static class App
             return ExitUsage;
         }
 
-        var host = options.Headless ? Hosts.Headless() : Hosts.Window();
+        // A run that ends in a screenshot is a script: another window taking the focus must not stop its clock.
+        var host = options.Headless ? Hosts.Headless() : Hosts.Window(runInBackground: options.ScreenshotPath is not null);
         if (host is null)
         {
             error.WriteLine("motorcade: the window is not available yet; run with --headless.");

@@ -7,6 +7,7 @@ internal static class Hosts
 {
     public static IGameHost Headless() => new HeadlessHost();
 
-    /// <summary>The desktop window host of the backend.</summary>
-    public static IGameHost? Window() => new Motorcade.Engine.Raylib.DesktopHost(new Motorcade.Engine.Raylib.DesktopHostOptions { Title = App.Title });
+    /// <summary>The desktop window host of the backend; <paramref name="runInBackground"/> keeps the game's time going without focus.</summary>
+    public static IGameHost? Window(bool runInBackground = false) =>
+        new Motorcade.Engine.Raylib.DesktopHost(new Motorcade.Engine.Raylib.DesktopHostOptions { Title = App.Title, RunInBackground = runInBackground });
 }

@@ -77,8 +77,11 @@ public sealed class KeyboardTests
         game.Key(navigate: 1);
         Assert.Same(pause.RestartButton, pause.ChosenButton);
         game.Key(navigate: 1);
+        Assert.Same(pause.SettingsButton, pause.ChosenButton);
+        game.Key(navigate: 1);
         game.Key(navigate: 1);
         Assert.Same(pause.ResumeButton, pause.ChosenButton);
+        game.Key(navigate: -1);
         game.Key(navigate: -1);
         game.Key(navigate: -1);
         Assert.Same(pause.RestartButton, pause.ChosenButton);
@@ -87,6 +90,34 @@ public sealed class KeyboardTests
         Assert.False(loop.IsPlaying);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.Equal(0u, Save.Progress.CompletedLevels);
+    }
+
+    [Fact]
+    public void The_pause_windows_settings_open_over_it_with_the_level_still_stopped_and_esc_comes_back_to_the_pause()
+    {
+        using var game = Started();
+        var loop = game.Root.Game!;
+        var windows = game.Root.Windows!;
+        loop.LaunchLevel();
+        game.Step(30);
+        loop.Pause();
+        var pause = windows.GetWindow<PauseWindow>()!;
+        Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == pause, 120));
+        game.Key(navigate: 1);
+        game.Key(navigate: 1);
+        Assert.Same(pause.SettingsButton, pause.ChosenButton);
+        game.Key(submit: true);
+        var settings = windows.GetWindow<UI.Options.SettingsWindow>();
+        Assert.NotNull(settings);
+        Assert.True(game.StepUntil(() => windows.GetChoosingWindow() == settings, 120), windows.ReportWindowStack());
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+        Assert.True(pause.IsPaused);
+
+        game.Key(back: true);
+        Assert.True(game.StepUntil(() => windows.GetWindow<UI.Options.SettingsWindow>() is null, 120));
+        Assert.True(pause.IsVisible());
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
     }
 
     [Fact]

@@ -42,14 +42,9 @@ internal sealed class MenuRun : IDisposable
         return Windows.GetWindow<MarketUI>()!;
     }
 
-    /// <summary>A key frame: no pointer change, the given confirm, choice, change and back actions.</summary>
-    public void Key(bool submit = false, int navigate = 0, int adjust = 0, bool back = false, int frames = 2)
-    {
-        var input = Flow.Runtime.Input;
-        input.FeedEvents(input.PointerPosition, false, false, false, back);
-        input.FeedActions(submit, navigate, adjust);
-        Flow.Step(frames);
-    }
+    /// <summary>A key frame, then one more for what it opened to settle.</summary>
+    public void Key(bool submit = false, int navigate = 0, int adjust = 0, bool back = false, int frames = 2) =>
+        Flow.Key(submit, navigate, back, frames, adjust);
 
     /// <summary>A press and a release at the centre of <paramref name="rect"/>, a frame apart, then a few frames.</summary>
     public void Tap(RectTransform rect) => TapAt(rect.ScreenRect.Center);

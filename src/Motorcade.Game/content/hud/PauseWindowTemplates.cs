@@ -16,11 +16,12 @@ public static class PauseWindowTemplates
     {
         var window = WindowTemplate.Create<PauseWindow>();
         WindowAnimations.Attach(window, AnimationType.Top, AnimationType.Top);
-        var panel = WindowStyle.Panel(window.Transform, new Vector2(420f, 460f));
+        var panel = WindowStyle.Panel(window.Transform, new Vector2(420f, 570f));
         Localize(WindowStyle.Title(panel, "Paused").Transform, "Paused");
         window._resumeButton = Choice(panel, "ResumeButton", "Resume", HudStyle.Go, HudStyle.GoLip, -120f);
         window._restartButton = Choice(panel, "RestartButton", "Restart level", HudStyle.Retry, HudStyle.RetryLip, -230f);
-        window._quitButton = Choice(panel, "QuitButton", "Quit", HudStyle.Loss, HudStyle.LossOutline, -340f);
+        window._settingsButton = Choice(panel, "SettingsButton", "Settings", Options.SettingsTemplates.SecondaryColor, Options.SettingsTemplates.SecondaryLip, -340f);
+        window._quitButton = Choice(panel, "QuitButton", "Quit", HudStyle.Loss, HudStyle.LossOutline, -450f);
         return window;
     }
 

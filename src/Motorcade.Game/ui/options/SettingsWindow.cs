@@ -26,7 +26,8 @@ public sealed class SettingsWindow : Window
     internal SliderControl _uiScale = null!;
     internal ChangeLanguage _language = null!;
 
-    public override int ZOrder => -5;
+    // Above the pause window and the market, which both open it.
+    public override int ZOrder => -7;
 
     public override bool NeedShowBackground => false;
 

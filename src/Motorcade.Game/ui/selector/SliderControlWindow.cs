@@ -19,6 +19,9 @@ public sealed class SliderControlWindow : ParameterWindow<IReadOnlyList<uint>>
 
     public SliderControl Control => _control;
 
+    /// <summary>The keys choose a state with Left and Right.</summary>
+    public override IReadOnlyList<Engine.UI.Selectable> ChoiceButtons => [_control.Slider];
+
     protected override void Awake() => _control = Transform.Find("View/SliderControl")?.GetComponent<SliderControl>()
         ?? throw new InvalidOperationException("The slider window has no View/SliderControl.");
 

@@ -1,5 +1,6 @@
 using Motorcade.Engine;
 using Motorcade.Engine.UI;
+using Motorcade.Game.UI.Options;
 
 namespace Motorcade.Game.UI.Windows;
 
@@ -12,6 +13,7 @@ public sealed partial class PauseWindow : Window
     internal Button _resumeButton = null!;
     internal Button _restartButton = null!;
     internal Button _quitButton = null!;
+    internal Button? _settingsButton;
     private Selectable[] _choices = [];
     private float _timeScale = 1f;
     private bool _paused;
@@ -21,6 +23,8 @@ public sealed partial class PauseWindow : Window
     public Button RestartButton => _restartButton;
 
     public Button QuitButton => _quitButton;
+
+    public Button? SettingsButton => _settingsButton;
 
     /// <summary>True from <see cref="Pause"/> until the level runs again.</summary>
     public bool IsPaused => _paused;
@@ -34,7 +38,9 @@ public sealed partial class PauseWindow : Window
 
     protected override void OnInit()
     {
-        _choices = [_resumeButton, _restartButton, _quitButton];
+        _choices = _settingsButton is { } settings ? [_resumeButton, _restartButton, settings, _quitButton] : [_resumeButton, _restartButton, _quitButton];
+        // The level stays paused beneath the settings; closing them comes back here.
+        _settingsButton?.OnClick.AddListener(() => Manager?.GetOrCreateWindow<SettingsWindow>()?.Show());
         _resumeButton.OnClick.AddListener(Resume);
         _restartButton.OnClick.AddListener(() =>
         {
