@@ -80,6 +80,8 @@ public sealed class SettingsFlowTests : IDisposable
         var first = run.OpenSettings();
         run.Tap(first.CloseButton.RectTransform);
         Assert.True(run.Flow.StepUntil(() => run.Windows.GetWindow<SettingsWindow>() is null, 120));
+        // The shade behind the window fades out before the main window takes taps again.
+        run.Flow.Step(30);
         var second = run.OpenSettings();
         run.Flow.Step(30);
         run.Tap(second.SoundBox.Button.RectTransform);

@@ -43,9 +43,15 @@ public sealed class ScreenFitTests : IDisposable
     [InlineData("consent", 1280, 720)]
     [InlineData("item-reward", 540, 960)]
     [InlineData("item-reward", 1280, 720)]
-    public void A_screen_draws_its_items_and_texts_inside_the_window(string screen, int width, int height)
+    [InlineData("market", 540, 960, "Russian")]
+    [InlineData("market", 1280, 720, "Russian")]
+    [InlineData("settings", 540, 960, "Russian")]
+    [InlineData("settings", 1280, 720, "Russian")]
+    [InlineData("consent", 540, 960, "Russian")]
+    public void A_screen_draws_its_items_and_texts_inside_the_window(string screen, int width, int height, string? language = null)
     {
         using var run = new MenuRun(_data);
+        if (language is not null) Engine.Localization.LocalizationManager.Of(run.Flow.Runtime).CurrentLanguage = language;
         run.Flow.Runtime.Screen.Width = width;
         run.Flow.Runtime.Screen.Height = height;
         StartScreens.OpenWhenReady(run.Flow.Runtime, screen);

@@ -29,7 +29,8 @@ public sealed class SettingsWindow : Window
     // Above the pause window and the market, which both open it.
     public override int ZOrder => -7;
 
-    public override bool NeedShowBackground => false;
+    // Dimmed like the market: the main window's counters behind the panel would only distract.
+    public override bool NeedShowBackground => true;
 
     private Selectable[] _choices = [];
     private bool _listOpen;
