@@ -81,7 +81,7 @@ public sealed class CrowdFraming : Behaviour
 
         if (main is null) return;
         var natural = main.WorldToViewportPoint(group.Transform.Position).Y - main.LensShift.Y;
-        var wanted = spread is { } s ? ShiftFor(reserve, natural, s.Low - main.LensShift.Y, s.High - main.LensShift.Y, _edgeMargin) : 0f;
+        var wanted = spread is { } s ? ShiftFor(reserve, natural, s.Low, s.High, _edgeMargin) : 0f;
         Shift = _hasShift ? Shift + (wanted - Shift) * (1f - MathF.Exp(-_shiftRate * Time.DeltaTime)) : wanted;
         _hasShift = true;
         main.LensShift = new Vector2(0f, Shift);
@@ -134,32 +134,40 @@ public sealed class CrowdFraming : Behaviour
     /// <summary>The lowest and highest viewport heights the crowd's cars cover, unshifted; none when no car is in front of the camera.</summary>
     public static (float Low, float High)? CrowdSpread(Camera camera, IReadOnlyList<Vehicle> cars)
     {
+        // The camera's frame once for all the cars: a crowd can be hundreds of them, every frame.
+        var eye = camera.Transform.Position;
+        var toCamera = Quaternion.Inverse(camera.Transform.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, toCamera);
+        var lens = new Lens(camera.Orthographic, camera.OrthographicSize,
+            MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 360f), camera.NearClipPlane);
         var low = float.PositiveInfinity;
         var high = float.NegativeInfinity;
-        foreach (var car in cars)
+        for (var i = 0; i < cars.Count; i++)
         {
+            var car = cars[i];
             if (car.IsDestroyed) continue;
-            var radius = CarReach;
-            var centre = car.Transform.Position;
-            Reach(camera, centre - Vector3.UnitY * 0.2f * radius, radius, ref low, ref high);
-            Reach(camera, centre + Vector3.UnitY * radius, radius, ref low, ref high);
+            var local = Vector3.Transform(car.Transform.Position - eye, toCamera);
+            lens.Reach(local - up * (0.2f * CarReach), CarReach, ref low, ref high);
+            lens.Reach(local + up * CarReach, CarReach, ref low, ref high);
         }
         return low <= high ? (low, high) : null;
     }
 
-    // A ball of the car's radius round a point: its height on the screen, seen from the camera.
-    private static void Reach(Camera camera, Vector3 point, float radius, ref float low, ref float high)
+    // How the camera maps a point in its own frame (x right, y up, z ahead) to a viewport height.
+    private readonly record struct Lens(bool Orthographic, float OrthographicSize, float TanHalfFov, float Near)
     {
-        var v = camera.WorldToViewportPoint(point);
-        if (v.Z <= camera.NearClipPlane) return;
-        var half = ViewHalfHeight(camera, v.Z);
-        var reach = half > 0f ? radius / (2f * half) : 0f;
-        low = MathF.Min(low, v.Y - reach);
-        high = MathF.Max(high, v.Y + reach);
+        // A ball of the given radius round the point: the heights it covers on the screen.
+        public void Reach(Vector3 local, float radius, ref float low, ref float high)
+        {
+            if (local.Z <= Near) return;
+            var half = Orthographic ? OrthographicSize : local.Z * TanHalfFov;
+            if (!(half > 0f)) return;
+            var y = 0.5f + local.Y / (2f * half);
+            var reach = radius / (2f * half);
+            low = MathF.Min(low, y - reach);
+            high = MathF.Max(high, y + reach);
+        }
     }
-
-    private static float ViewHalfHeight(Camera camera, float depth) =>
-        camera.Orthographic ? camera.OrthographicSize : depth * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 360f);
 
     /// <summary>How far behind the crowd's point its last car is, along the way it drives.</summary>
     public static float CrowdLength<T>(Vector3 front, Vector3 forward, IReadOnlyList<T> cars) where T : Component
