@@ -4,6 +4,7 @@ using Motorcade.Engine.UI;
 using Motorcade.Game.App;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.UI.Windows;
+using Motorcade.Game.Vehicles;
 
 namespace Motorcade.Game.Tests.Flow;
 
@@ -67,6 +68,15 @@ public sealed class ScreenLayoutTests
         Assert.False(badge.Overlaps(Part(bar, "Bar").ScreenRect), $"the crowd's size {badge} sits on the progress bar");
         var leader = CameraManager.Main!.WorldToScreenPoint(group.GetLeader()!.Transform.Position);
         Assert.True(badge.YMax < leader.Y && MathF.Abs(badge.Center.X - leader.X) < badge.Width, $"the crowd's size {badge} is not over the leader at {leader}");
+
+        // Steering: the finger held and dragging, the fast line's view further back; a car keeps a readable size.
+        var finger = new Vector2(width * 0.5f, height * 0.6f);
+        game.Press(finger);
+        for (var i = 0; i < 90; i++) game.MoveTo(finger + new Vector2(MathF.Sin(i * 0.1f) * width * 0.05f, 0f));
+        Assert.Equal(CameraTypeEnum.FAST, CameraManager.GetActiveCamera()?.type);
+        var car = CarScreenRect(group.GetLeader()!);
+        Assert.True(car.Width > Math.Min(width, height) * 0.05f, $"a car is {car.Width:F0} px wide on a {width}x{height} screen while steering");
+        game.Release(finger);
 
         // Esc pauses the level, and the pause window's buttons are all on the screen.
         game.Key(back: true);
@@ -138,18 +148,22 @@ public sealed class ScreenLayoutTests
     /// <summary>Every car of the player's crowd as the box its body fills, projected by the main camera: its bounds on the screen.</summary>
     private static Rect CrowdScreenRect(Level level)
     {
+        var bounds = level.PlayerGroup!.Vehicles.Select(CarScreenRect).ToList();
+        return Rect.FromMinMax(bounds.Aggregate(new Vector2(float.PositiveInfinity), (m, r) => Vector2.Min(m, r.Min)),
+            bounds.Aggregate(new Vector2(float.NegativeInfinity), (m, r) => Vector2.Max(m, r.Max)));
+    }
+
+    private static Rect CarScreenRect(Vehicle car)
+    {
         var camera = CameraManager.Main ?? throw new InvalidOperationException("No main camera.");
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        foreach (var car in level.PlayerGroup!.Vehicles)
+        for (var corner = 0; corner < 8; corner++)
         {
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var offset = new Vector3((corner & 1) == 0 ? -CarHalfWidth : CarHalfWidth, (corner & 2) == 0 ? 0f : CarHeight, (corner & 4) == 0 ? -CarHalfLength : CarHalfLength);
-                var p = camera.WorldToScreenPoint(car.Transform.Position + Vector3.Transform(offset, car.Transform.Rotation));
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
+            var offset = new Vector3((corner & 1) == 0 ? -CarHalfWidth : CarHalfWidth, (corner & 2) == 0 ? 0f : CarHeight, (corner & 4) == 0 ? -CarHalfLength : CarHalfLength);
+            var p = camera.WorldToScreenPoint(car.Transform.Position + Vector3.Transform(offset, car.Transform.Rotation));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
         return Rect.FromMinMax(min, max);
     }
