@@ -35,6 +35,9 @@ public static class SettingsTemplates
         var title = Header(panel, "Settings", "Settings");
         var gear = HudStyle.Icon(title.Transform, "Gear", IconPainter.Gear(96), 48f);
         HudStyle.At(gear.RectTransform, 0f, 0.5f, new Vector2(-10f, 0f));
+        // It turns about its own centre, so it stays beside the title.
+        gear.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        gear.RectTransform.AnchoredPosition = new Vector2(-34f, 0f);
         var spin = gear.GameObject.AddComponent<UiEffectRotate>();
         spin.loopTime = 6f;
         window._closeButton = CloseButton(panel);
