@@ -82,11 +82,24 @@ public static class Log
         return sb;
     }
 
+    /// <summary>The history keeps about this many of the newest characters: a long run's log lines must not pile up in memory.</summary>
+    public const int HISTORY_CHARS = 64 * 1024;
+
     public static string MakeMsgAndAddToHistory(object? message)
     {
         var text = MakeMsg(message).ToString();
         if (StateOrNull is { } state)
-            lock (state.History) state.History.Append(text);
+            lock (state.History)
+            {
+                var history = state.History.Append(text);
+                // Trimmed by whole lines once it holds twice the limit, so the cost stays small per line.
+                if (history.Length > 2 * HISTORY_CHARS)
+                {
+                    var cut = history.Length - HISTORY_CHARS;
+                    while (cut < history.Length && history[cut - 1] != '\n') cut++;
+                    history.Remove(0, cut);
+                }
+            }
         return text;
     }
 

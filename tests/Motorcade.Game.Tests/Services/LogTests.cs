@@ -50,4 +50,17 @@ public sealed class LogTests : IDisposable
         Assert.EndsWith(" 0(0) " + marker + " first", mine[0].text);
         Assert.DoesNotContain('\n', mine[0].text);
     }
+
+    [Fact]
+    public void The_history_keeps_the_newest_lines_and_stays_bounded()
+    {
+        var line = new string('x', 100);
+        for (var i = 0; i < 10_000; i++) Log.Info(i + " " + line);
+
+        var history = Log.GetHistory();
+        Assert.InRange(history.Length, Log.HISTORY_CHARS, 2 * Log.HISTORY_CHARS);
+        Assert.EndsWith(") 9999 " + line + "\n", history);
+        // Whole lines only: the kept part starts where a line starts.
+        Assert.Matches(@"^\d+:\d+:\d+\.\d+ ", history);
+    }
 }
