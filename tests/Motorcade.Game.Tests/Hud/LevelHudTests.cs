@@ -23,6 +23,31 @@ public sealed class LevelHudTests
         return (hud, window, crowd);
     }
 
+    // In a squat window the full rise from a crowd near the top ended on the progress bar.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_rising_number_stops_below_the_progress_bar(int width, int height)
+    {
+        var (hud, window, _) = CrowdWindow(3);
+        using var __ = hud;
+        hud.Runtime.Screen.Width = width;
+        hud.Runtime.Screen.Height = height;
+        var bar = hud.Windows.ShowWindow<PathEstimateWindow>()!;
+        hud.Step(30);
+        var barRect = ((RectTransform)bar.Transform.Find("Bar")!).ScreenRect;
+        // A point a little under the bar: the number starts there and would rise 140 units over it.
+        var start = hud.GameCamera.ScreenToWorldPoint(new Vector3(width * 0.5f, barRect.YMax + height * 0.12f, 12f));
+        var number = window.ShowScoreInUI(start, 1);
+        for (var frame = 0; frame < 70 && !number.IsDestroyed; frame++)
+        {
+            hud.Step(1);
+            if (number.IsDestroyed) break;
+            var rect = number.Label.RectTransform.ScreenRect;
+            Assert.False(rect.Overlaps(barRect), $"the number {rect} lies on the bar {barRect} at frame {frame}");
+        }
+    }
+
     [Fact]
     public void The_crowds_size_over_its_leader_follows_every_gain_and_loss()
     {

@@ -50,19 +50,19 @@ public sealed class ChangeUnitsCountPanel : Behaviour
         _text.SetMaterialColor("_FaceColor", positive ? s.PositiveValue : s.NegativeValue);
         _text.SetMaterialColor("_OutlineColor", positive ? s.PositiveOutline : s.NegativeOutline);
         _initedWorldPosition = worldPosition + new Vector3(0f, 2f, 0f);
+        var ceiling = Ceiling();
         _initedViewportPosition = ToCanvas(_initedWorldPosition);
+        // Neither born on the bar along the top nor risen onto it: in a squat window the full rise ended there.
+        _initedViewportPosition.Y = MathF.Min(_initedViewportPosition.Y, ceiling);
         ((RectTransform)Transform).AnchoredPosition = _initedViewportPosition;
-        _maxRise = MaxRise();
+        _maxRise = ceiling - _initedViewportPosition.Y;
     }
 
-    // The number rises no further than the bar along the top: in a squat window the full rise would end on it.
-    private float MaxRise()
-    {
-        if (((RectTransform)Transform).RootCanvas is not { } canvas) return float.PositiveInfinity;
-        var reserve = CameraManager.Reserve;
-        var ceiling = canvas.Size.Y * 0.5f - reserve.Top - _text.RectTransform.Rect.Height * 0.5f;
-        return MathF.Max(0f, ceiling - _initedViewportPosition.Y);
-    }
+    // The highest the number's middle may go: half its height under the interface along the top.
+    private float Ceiling() =>
+        ((RectTransform)Transform).RootCanvas is { } canvas
+            ? canvas.Size.Y * 0.5f - CameraManager.Reserve.Top - _text.RectTransform.Rect.Height * 0.5f
+            : float.PositiveInfinity;
 
     protected override void LateUpdate()
     {
