@@ -84,6 +84,7 @@ internal sealed class DesktopInput : IInputSource
             // Alt+Enter is the fullscreen key, not a confirm.
             Submit = (WasPressed(KeyboardKey.Enter) && !alt) || WasPressed(KeyboardKey.KpEnter) || WasPressed(KeyboardKey.Space) || aPressed,
             Navigate = Math.Clamp(tab + (WasPressed(KeyboardKey.Down) || downPressed ? 1 : 0) - (WasPressed(KeyboardKey.Up) || upPressed ? 1 : 0), -1, 1),
+            NavigateByRow = tab == 0 && (WasPressed(KeyboardKey.Down) || downPressed || WasPressed(KeyboardKey.Up) || upPressed),
             Adjust = Math.Clamp((WasPressed(KeyboardKey.Right) || rightPressed ? 1 : 0) - (WasPressed(KeyboardKey.Left) || leftPressed ? 1 : 0), -1, 1),
             PadSteer = pad < 0 ? 0f : PadSteer(pad),
             PadHold = _padA.Down,

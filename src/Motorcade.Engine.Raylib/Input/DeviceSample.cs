@@ -25,6 +25,9 @@ internal readonly record struct DeviceSample
     /// <summary>-1 for Up (or Shift+Tab, d-pad up) since the last frame, +1 for Down (Tab, d-pad down), else 0.</summary>
     public int Navigate { get; init; }
 
+    /// <summary><see cref="Navigate"/> came from Up or Down (the keys or the d-pad), not from Tab.</summary>
+    public bool NavigateByRow { get; init; }
+
     /// <summary>-1 for Left (or d-pad left) since the last frame, +1 for Right, else 0: the chosen control's own change.</summary>
     public int Adjust { get; init; }
 

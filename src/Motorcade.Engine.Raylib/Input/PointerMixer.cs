@@ -49,7 +49,7 @@ internal sealed class PointerMixer
             var wentDown = !state.PointerHeld && (realDown || realHeld);
             var wentUp = (state.PointerHeld && !realHeld) || (realDown && realUp && !realHeld);
             state.FeedEvents(position, wentDown, wentUp, realHeld, d.Back);
-            state.FeedActions(d.Submit, d.Navigate, d.Adjust);
+            state.FeedActions(d.Submit, d.Navigate, d.Adjust, d.NavigateByRow);
             return;
         }
         if (!keysHeld)
@@ -59,7 +59,7 @@ internal sealed class PointerMixer
             var wasVirtual = _virtualHeld;
             _virtualHeld = false;
             state.FeedEvents(at, false, state.PointerHeld, false, d.Back, fromKeys: wasVirtual);
-            state.FeedActions(d.Submit, d.Navigate, d.Adjust);
+            state.FeedActions(d.Submit, d.Navigate, d.Adjust, d.NavigateByRow);
             return;
         }
 
@@ -70,6 +70,6 @@ internal sealed class PointerMixer
         _virtualFinger.X = Math.Clamp(_virtualFinger.X + step, 0, width);
         _virtualHeld = true;
         state.FeedEvents(_virtualFinger, !state.PointerHeld, false, true, d.Back, fromKeys: true);
-        state.FeedActions(d.Submit, d.Navigate, d.Adjust);
+        state.FeedActions(d.Submit, d.Navigate, d.Adjust, d.NavigateByRow);
     }
 }

@@ -38,6 +38,9 @@ public sealed class InputState
     /// </summary>
     public int AdjustPressed { get; private set; }
 
+    /// <summary>The choice moved by Up or Down (not Tab): a grid may take it as a row up or down.</summary>
+    public bool NavigateByRow { get; private set; }
+
     /// <summary>The pointer is a finger made by keys or a gamepad: it steers, but it never touches the interface.</summary>
     public bool PointerFromKeys { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed class InputState
         SubmitPressed = false;
         NavigatePressed = 0;
         AdjustPressed = 0;
+        NavigateByRow = false;
         PointerFromKeys = fromKeys;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
@@ -84,11 +88,12 @@ public sealed class InputState
     }
 
     /// <summary>Adds the frame's confirm and choice actions; call after <see cref="FeedEvents"/>, which clears them.</summary>
-    public void FeedActions(bool submitPressed, int navigate, int adjust = 0)
+    public void FeedActions(bool submitPressed, int navigate, int adjust = 0, bool byRow = false)
     {
         SubmitPressed = submitPressed;
         NavigatePressed = Math.Sign(navigate);
         AdjustPressed = Math.Sign(adjust);
+        NavigateByRow = byRow && NavigatePressed != 0;
     }
 
     /// <summary>

@@ -50,11 +50,11 @@ public sealed class GameFlowFixture : TestWorld
     };
 
     /// <summary>Frames with a key's action (confirm, choice, back), the pointer left alone.</summary>
-    public void Key(bool submit = false, int navigate = 0, bool back = false, int frames = 1, int adjust = 0)
+    public void Key(bool submit = false, int navigate = 0, bool back = false, int frames = 1, int adjust = 0, bool byRow = false)
     {
         var input = Runtime.Input;
         input.FeedEvents(input.PointerPosition, false, false, false, back);
-        input.FeedActions(submit, navigate, adjust);
+        input.FeedActions(submit, navigate, adjust, byRow);
         Step(frames);
     }
 

@@ -43,8 +43,8 @@ internal sealed class MenuRun : IDisposable
     }
 
     /// <summary>A key frame, then one more for what it opened to settle.</summary>
-    public void Key(bool submit = false, int navigate = 0, int adjust = 0, bool back = false, int frames = 2) =>
-        Flow.Key(submit, navigate, back, frames, adjust);
+    public void Key(bool submit = false, int navigate = 0, int adjust = 0, bool back = false, int frames = 2, bool byRow = false) =>
+        Flow.Key(submit, navigate, back, frames, adjust, byRow);
 
     /// <summary>A press and a release at the centre of <paramref name="rect"/>, a frame apart, then a few frames.</summary>
     public void Tap(RectTransform rect) => TapAt(rect.ScreenRect.Center);

@@ -346,6 +346,22 @@ public sealed class MarketScreenTests : IDisposable
         Assert.True(run.Main.IsVisible());
     }
 
+    [Theory]
+    [InlineData(0, 1, 3)]
+    [InlineData(1, 1, 3)]
+    [InlineData(3, -1, 0)]
+    [InlineData(2, 1, 3)]
+    public void Up_and_down_go_a_row_through_the_grid_and_tab_goes_tile_by_tile(int from, int step, int expected)
+    {
+        using var run = new MenuRun(_data);
+        var market = run.OpenMarket();
+        while (market.ChosenButton != Tile(market, from).Button) run.Key(navigate: 1);
+        run.Key(navigate: step, byRow: true);
+        Assert.Same(Tile(market, expected).Button, market.ChosenButton);
+        run.Key(navigate: 1);
+        Assert.Same(expected + 1 < 4 ? Tile(market, expected + 1).Button : market.CloseButton, market.ChosenButton);
+    }
+
     [Fact]
     public void The_item_reward_window_turns_the_item_in_its_preview_and_take_gives_it()
     {

@@ -165,6 +165,21 @@ public sealed class MarketUI : Window
         ShowHint();
     }
 
+    // Up and Down go straight up and down the grid; off its top or bottom edge the choice goes on as Tab would.
+    protected override bool MoveChoiceByRow(int step)
+    {
+        if (_activeSection < 0 || ChosenButton is not { } chosen) return false;
+        var tiles = _sections[_activeSection].ShownTiles.ToList();
+        var index = tiles.FindIndex(t => t.Button == chosen);
+        if (index < 0) return false;
+        var target = index + step * ShopPageUI.ITEMS_PER_ROW;
+        // A shorter last row: Down from above its end lands on its last tile.
+        if (target >= tiles.Count && index / ShopPageUI.ITEMS_PER_ROW < (tiles.Count - 1) / ShopPageUI.ITEMS_PER_ROW) target = tiles.Count - 1;
+        if (target < 0 || target >= tiles.Count) return false;
+        Choose(tiles[target].Button);
+        return true;
+    }
+
     /// <summary>Back closes the market.</summary>
     public override bool OnBack()
     {

@@ -45,6 +45,24 @@ public partial class Window
     /// <summary>The back action while this window is on top; true when the window took it.</summary>
     public virtual bool OnBack() => false;
 
+    /// <summary>
+    /// Up or Down in a grid: moves the choice a row (true when the window did); otherwise the choice
+    /// moves to the next or previous button as Tab does.
+    /// </summary>
+    protected virtual bool MoveChoiceByRow(int step) => false;
+
+    /// <summary>Moves the choice to the next (+1) or previous (-1) button that can be pressed; <paramref name="byRow"/> lets a grid go a row instead.</summary>
+    public void MoveChoice(int step, bool byRow)
+    {
+        if (byRow && step != 0 && MoveChoiceByRow(Math.Sign(step)))
+        {
+            _keysMoved = true;
+            ShowChoice();
+            return;
+        }
+        MoveChoice(step);
+    }
+
     /// <summary>Moves the choice to the next (+1) or previous (-1) button that can be pressed.</summary>
     public void MoveChoice(int step)
     {

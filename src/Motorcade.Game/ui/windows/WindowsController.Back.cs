@@ -15,7 +15,7 @@ public sealed partial class WindowsController
     {
         if (Runtime?.Input is not { } input) return;
         if (input.BackPressed) Back();
-        if (input.NavigatePressed != 0) GetChoosingWindow()?.MoveChoice(input.NavigatePressed);
+        if (input.NavigatePressed != 0) GetChoosingWindow()?.MoveChoice(input.NavigatePressed, input.NavigateByRow);
         if (input.AdjustPressed != 0) GetChoosingWindow()?.AdjustChoice(input.AdjustPressed);
         if (input.SubmitPressed && GetChoosingWindow() is { } window) window.SubmitChoice(UiSystem.For(Runtime).Events);
     }
