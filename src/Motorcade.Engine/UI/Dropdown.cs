@@ -116,6 +116,7 @@ public class Dropdown : Selectable, IPointerClickHandler, IAdjustHandler
         canvas.ReferenceResolution = owner.ReferenceResolution;
         canvas.MatchWidthOrHeight = owner.MatchWidthOrHeight;
         canvas.ScaleMode = owner.ScaleMode;
+        canvas.MinimumSize = owner.MinimumSize;
         canvas.ScaleFactor = owner.ScaleFactor;
         canvas.Refresh();
         _list = canvas.GameObject;

@@ -100,6 +100,22 @@ public sealed class SliderAndDropdownTests
         return dropdown;
     }
 
+    // A squat window limits the owner's scale by its minimum canvas; a list that did not would open bigger and elsewhere.
+    [Fact]
+    public void The_open_list_takes_its_owners_scale_in_a_squat_window()
+    {
+        using var rig = new UiRig(1280, 720);
+        rig.Canvas.ScaleMode = CanvasScaleMode.ShorterSide;
+        rig.Canvas.MinimumSize = new Vector2(360f, 640f);
+        var dropdown = MakeDropdown(rig, 3);
+        rig.Step();
+        dropdown.Show();
+        rig.Step(2);
+        var list = UiSystem.For(rig.Runtime).Canvases.Single(c => c.GameObject.Name == "Dropdown List");
+        Assert.Equal(rig.Canvas.ScaleFactor, list.ScaleFactor, 4);
+        Assert.Equal(rig.Canvas.Size.Y, list.Size.Y, 2);
+    }
+
     [Fact]
     public void Choosing_an_option_in_the_open_list_sets_the_value_and_closes_it()
     {
