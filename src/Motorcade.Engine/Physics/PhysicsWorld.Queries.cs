@@ -7,9 +7,10 @@ namespace Motorcade.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Rays exactly through a shared mesh edge or vertex can slip between the triangles; a miss near
-    // triangles is tried once more from a hair to the side.
-    private const float EdgeRetryOffset = 1e-4f;
+    // Jitter's own ray–triangle test counts a point on an edge as outside, so a ray exactly through a
+    // shared edge or vertex slips between the triangles, and a surface behind (the ground under the road)
+    // takes the hit. Triangles are therefore tested here, edges included, and Jitter tests the rest.
+    private const float TriangleEdgeTolerance = 1e-5f;
 
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -18,7 +19,12 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private int _queryMask;
     private bool _queryTriggers;
-    private bool _rayMetTriangle;
+    private Vector3 _rayOrigin;
+    private Vector3 _rayDirection;
+    private float _rayReach;
+    private TriangleShape? _triangleHit;
+    private Vector3 _triangleNormal;
+    private float _triangleLambda;
     private int _queryStamp;
 
     /// <summary>
@@ -36,21 +42,19 @@ public sealed partial class PhysicsWorld
         var unit = direction / length;
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;
-        _rayMetTriangle = false;
-        if (!CastOnce(origin, unit, maxDistance, out var proxy, out var normal, out var lambda) && _rayMetTriangle)
-        {
-            // Off both grid directions at once, so that the nudge does not slide along the same edge.
-            var side = MathF.Abs(unit.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-            var first = Vector3.Normalize(Vector3.Cross(unit, side));
-            var second = Vector3.Cross(unit, first);
-            var nudge = (first * 0.6f + second * 0.8f) * EdgeRetryOffset;
-            if (!CastOnce(origin + nudge, unit, maxDistance, out proxy, out normal, out lambda)) return false;
-        }
-        else if (proxy is null)
-        {
-            return false;
-        }
-        if (ContactFilter.Resolve(proxy!) is not { } registration) return false;
+        _rayOrigin = origin;
+        _rayDirection = unit;
+        _rayReach = maxDistance;
+        _triangleHit = null;
+        var tree = _world.DynamicTree;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, unit, _rayPre, _rayPost, out var proxy, out var jitterNormal, out var lambda)
+            : tree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out proxy, out jitterNormal, out lambda);
+        Vector3 normal = jitterNormal;
+        if (_triangleHit is { } triangle && (!found || proxy is null || _triangleLambda < lambda))
+            (proxy, normal, lambda) = (triangle, _triangleNormal, _triangleLambda);
+        _triangleHit = null;
+        if (proxy is null || ContactFilter.Resolve(proxy) is not { } registration) return false;
         hit = new RaycastHit(registration.Owner, origin + unit * lambda, normal, lambda);
         return true;
     }
@@ -130,19 +134,47 @@ public sealed partial class PhysicsWorld
         return [.. results];
     }
 
-    private bool CastOnce(Vector3 origin, Vector3 unit, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
-    {
-        var tree = _world.DynamicTree;
-        var hit = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, unit, _rayPre, _rayPost, out proxy, out normal, out lambda)
-            : tree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        return hit && proxy is not null;
-    }
-
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
         if (ContactFilter.Resolve(proxy) is not { } r || !Accepts(r, _queryMask, _queryTriggers)) return false;
-        if (proxy is TriangleShape) _rayMetTriangle = true;
+        if (proxy is not TriangleShape triangle) return true;
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        if (RayHitsTriangle(_rayOrigin, _rayDirection, a, b, c, out var lambda, out var normal)
+            && lambda < _rayReach && (_triangleHit is null || lambda < _triangleLambda))
+        {
+            _triangleHit = triangle;
+            _triangleLambda = lambda;
+            _triangleNormal = normal;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where a ray meets the front face of a triangle (counter-clockwise seen from the front), edges and
+    /// corners included; the normal faces the ray's origin.
+    /// </summary>
+    private static bool RayHitsTriangle(Vector3 origin, Vector3 unit, Vector3 a, Vector3 b, Vector3 c, out float lambda, out Vector3 normal)
+    {
+        lambda = 0f;
+        normal = default;
+        var ab = b - a;
+        var ac = c - a;
+        var n = Vector3.Cross(ab, ac);
+        var facing = Vector3.Dot(unit, n);
+        // From behind or along the face: one-sided triangles let such rays through.
+        if (!(facing < -1e-12f * n.Length())) return false;
+        var p = Vector3.Cross(unit, ac);
+        var det = Vector3.Dot(ab, p);
+        var inv = 1f / det;
+        var t = origin - a;
+        var u = Vector3.Dot(t, p) * inv;
+        if (u < -TriangleEdgeTolerance || u > 1f + TriangleEdgeTolerance) return false;
+        var q = Vector3.Cross(t, ab);
+        var v = Vector3.Dot(unit, q) * inv;
+        if (v < -TriangleEdgeTolerance || u + v > 1f + TriangleEdgeTolerance) return false;
+        lambda = Vector3.Dot(ac, q) * inv;
+        if (!(lambda >= 0f)) return false;
+        normal = Vector3.Normalize(n);
         return true;
     }
 

@@ -29,6 +29,30 @@ internal sealed class PhysicsScene : TestWorld
         return go;
     }
 
+    /// <summary>
+    /// A flat ribbon like the game's road collider: two vertices per row across x in [-halfWidth, halfWidth],
+    /// rows <paramref name="step"/> apart along z, each quad split on its diagonal, wound to face up.
+    /// </summary>
+    public GameObject Ribbon(float halfWidth, float length, float step, float height = 0f, string name = "road")
+    {
+        var rows = (int)MathF.Round(length / step) + 1;
+        var vertices = new Vector3[rows * 2];
+        for (var i = 0; i < rows; i++)
+        {
+            vertices[i * 2] = new Vector3(-halfWidth, height, i * step);
+            vertices[i * 2 + 1] = new Vector3(halfWidth, height, i * step);
+        }
+        var indices = new List<int>();
+        for (var i = 0; i + 1 < rows; i++)
+        {
+            var l = i * 2;
+            indices.AddRange([l, l + 2, l + 1, l + 1, l + 2, l + 3]);
+        }
+        var go = new GameObject(name);
+        go.AddComponent<MeshCollider>().SetMesh(vertices, [.. indices]);
+        return go;
+    }
+
     public static (Vector3[] Vertices, int[] Indices) RoadMesh(float halfWidth, float length, float cell, float slope, bool clockwise = false)
     {
         var columns = (int)MathF.Round(2f * halfWidth / cell);

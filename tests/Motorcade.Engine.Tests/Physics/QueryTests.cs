@@ -58,6 +58,41 @@ public sealed class QueryTests
         Assert.Equal("road", hit.Collider.Name);
     }
 
+    public static TheoryData<float, float, bool> GroundProbes => new()
+    {
+        // lift above the road, reach, a ground sheet just under the road
+        { 3f, 6f, true },
+        { 5f, 20f, true },
+        { 5f, float.PositiveInfinity, true },
+        { 20f, 40f, true },
+        { 0.5f, 1f, true },
+        { 5f, 20f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroundProbes))]
+    public void A_ray_down_onto_a_road_ribbon_finds_the_road_everywhere_across_it_seams_included(float lift, float reach, bool ground)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ribbon(halfWidth: 6f, length: 60f, step: 2f);
+        if (ground) scene.Ribbon(halfWidth: 40f, length: 60f, step: 60f, height: -0.08f, name: "ground");
+        scene.Step();
+
+        var missed = new List<string>();
+        // Rows on the cross edges (even z), on the diagonals (x = 6 - 6 (z mod 2)), at the vertices and between.
+        for (var z = 1f; z <= 59f; z += 0.5f)
+            for (var x = -5.75f; x <= 5.75f; x += 0.25f)
+            {
+                var origin = new Vector3(x, lift, z);
+                if (!scene.World.Raycast(origin, -Vector3.UnitY, out var hit, reach) || hit.Collider.Name != "road"
+                    || MathF.Abs(hit.Distance - lift) > 1e-3f || hit.Normal.Y < 0.9999f)
+                    missed.Add($"({x}, {z}): {(hit.HasHit ? $"{hit.Collider.Name} at {hit.Distance}" : "nothing")}");
+            }
+        Assert.True(missed.Count == 0, $"{missed.Count} rays missed the road, e.g. {string.Join("; ", missed.Take(5))}");
+        // The faces stay one-sided, seams included.
+        Assert.False(scene.World.Raycast(new Vector3(-3f, -1f, 1.5f), Vector3.UnitY, out _, reach));
+    }
+
     [Fact]
     public void A_ray_respects_its_maximum_distance_and_direction_length()
     {

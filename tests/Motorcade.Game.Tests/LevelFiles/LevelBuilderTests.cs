@@ -73,12 +73,11 @@ public sealed class LevelBuilderTests : IDisposable
         string? Surface(float at, float side)
         {
             var sample = level.Path!.Evaluate(at);
-            return physics.SphereCast(sample.Position + sample.Right * side + new Vector3(0, 5, 0), 0.05f, -Vector3.UnitY, out var hit, 20f, VehicleLayers.GroundMask)
+            return physics.Raycast(sample.Position + sample.Right * side + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f, VehicleLayers.GroundMask)
                 ? hit.Collider.GameObject.Name
                 : null;
         }
 
-        // A sweep, not a ray: in a world stepped once a ray straight down misses the road mesh at many points.
         Assert.Equal(("Road", "Road", "Road"), (Surface(0.3f, 4f), Surface(0.5f, 2f), Surface(0.7f, 4f)));
         Assert.NotEqual("Road", Surface(0.5f, 4f));
         Assert.Equal("Road", Surface(0.7f, 4f));
