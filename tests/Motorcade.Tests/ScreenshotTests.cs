@@ -6,16 +6,67 @@ namespace Motorcade.Tests;
 
 // The menu screens in the real window, at the reference shape and a wide one: their known colours are
 // drawn, and all of it stays clear of the window's edges.
-public sealed class ScreenshotTests : IDisposable
+public sealed class ScreenshotTests(ScreenshotTests.Runs runs) : IClassFixture<ScreenshotTests.Runs>
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "motorcade-shots-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
-
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1280, 720)];
+
+    /// <summary>
+    /// Every screen at both shapes, all started at once (the windows share the virtual screen, and a
+    /// screenshot run keeps its clock going without focus), so the whole check costs one run's time.
+    /// </summary>
+    public sealed class Runs : IDisposable
+    {
+        private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "motorcade-shots-" + Guid.NewGuid().ToString("N"));
+        private readonly Dictionary<string, (int Width, int Height, string Path, Process Process, Task<string> Error)> _runs = [];
+
+        public Runs()
+        {
+            if (!WindowFactAttribute.HasDisplay) return;
+            Directory.CreateDirectory(_dataDir);
+            foreach (var screen in new[] { "market", "settings" })
+            {
+                foreach (var (width, height) in Sizes)
+                {
+                    var shot = Path.Combine(_dataDir, $"{screen}-{width}x{height}.png");
+                    var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+                    info.Environment[App.TimeUrlVariable] = "off";
+                    info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Motorcade.dll"));
+                    var data = Path.Combine(_dataDir, $"{screen}-{width}x{height}");
+                    foreach (var a in new[] { "--screen", screen, "--size", $"{width}x{height}", "--frames", "240", "--data-dir", data, "--screenshot", shot })
+                        info.ArgumentList.Add(a);
+                    var process = Process.Start(info)!;
+                    _ = process.StandardOutput.ReadToEndAsync();
+                    _runs[$"{screen}-{width}x{height}"] = (width, height, shot, process, process.StandardError.ReadToEndAsync());
+                }
+            }
+        }
+
+        /// <summary>The screen's pictures at both shapes, once their runs have ended.</summary>
+        public List<(int Width, int Height, Shot Shot)> Of(string screen)
+        {
+            var shots = new List<(int Width, int Height, Shot Shot)>();
+            foreach (var (width, height) in Sizes)
+            {
+                var (_, _, path, process, error) = _runs[$"{screen}-{width}x{height}"];
+                process.WaitForExit();
+                Assert.True(process.ExitCode == 0, error.GetAwaiter().GetResult());
+                var image = LoadImage(path);
+                Assert.True(image.Width == width && image.Height == height, $"{path} is {image.Width}x{image.Height}");
+                shots.Add((width, height, new Shot(image)));
+            }
+            return shots;
+        }
+
+        public void Dispose()
+        {
+            foreach (var run in _runs.Values)
+            {
+                if (!run.Process.HasExited) run.Process.Kill();
+                run.Process.Dispose();
+            }
+            if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+        }
+    }
 
     // The market's tile face and the gold of its prices; the settings' green switches and white labels.
     private static bool TileFace(Color c) => Near(c, 0x3d, 0x4c, 0x7e, 12);
@@ -34,9 +85,9 @@ public sealed class ScreenshotTests : IDisposable
     [WindowFact]
     public void The_market_draws_its_tiles_and_prices_inside_the_window()
     {
-        foreach (var (width, height) in Sizes)
+        foreach (var (width, height, shot) in runs.Of("market"))
         {
-            using var shot = Shoot("market", width, height);
+            using var _ = shot;
             var tiles = Box(shot, TileFace);
             Assert.True(tiles.Count > width * height / 100, $"market {width}x{height}: {tiles.Count} tile pixels");
             AssertInside(tiles, width, height, "tiles");
@@ -49,9 +100,9 @@ public sealed class ScreenshotTests : IDisposable
     [WindowFact]
     public void The_settings_draw_their_switches_and_labels_inside_the_window()
     {
-        foreach (var (width, height) in Sizes)
+        foreach (var (width, height, shot) in runs.Of("settings"))
         {
-            using var shot = Shoot("settings", width, height);
+            using var _ = shot;
             var switches = Box(shot, SwitchGreen);
             Assert.True(switches.Count > 300, $"settings {width}x{height}: {switches.Count} green pixels");
             AssertInside(switches, width, height, "switches");
@@ -87,30 +138,10 @@ public sealed class ScreenshotTests : IDisposable
         return (count, x0, y0, x1, y1);
     }
 
-    private sealed class Shot(Image image) : IDisposable
+    public sealed class Shot(Image image) : IDisposable
     {
         public Image Image { get; } = image;
 
         public void Dispose() => UnloadImage(Image);
-    }
-
-    private Shot Shoot(string screen, int width, int height)
-    {
-        Directory.CreateDirectory(_dataDir);
-        var shot = Path.Combine(_dataDir, $"{screen}-{width}x{height}.png");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.Environment[App.TimeUrlVariable] = "off";
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Motorcade.dll"));
-        foreach (var a in new[] { "--screen", screen, "--size", $"{width}x{height}", "--frames", "300", "--data-dir", _dataDir, "--screenshot", shot })
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        _ = stdout.GetAwaiter().GetResult();
-        Assert.True(process.ExitCode == 0, error);
-        var image = LoadImage(shot);
-        Assert.True(image.Width == width && image.Height == height, $"{shot} is {image.Width}x{image.Height}");
-        return new Shot(image);
     }
 }
