@@ -1,4 +1,5 @@
 using Motorcade.Game.App;
+using Motorcade.Game.Economy;
 using Motorcade.Game.UI.Economy;
 using Motorcade.Game.UI.Windows;
 
@@ -30,5 +31,30 @@ public sealed class LevelChangeTests
         }
         Assert.True(windows.IsWindowVisible<MainWindow>(), "the main window never came");
         Assert.False(result.IsVisible());
+    }
+
+    [Fact]
+    public void After_a_win_the_main_window_names_the_next_level_from_its_first_shown_frame()
+    {
+        using var game = new GameFlowFixture();
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var windows = game.Root.Windows!;
+        var main = windows.GetOrCreateWindow<MainWindow>()!;
+        var before = Save.Progress.CompletedLevels;
+        Assert.Equal($"level {before + 1}", main.Progress.Content);
+
+        game.PlayCurrentLevel(true);
+        var win = windows.GetWindow<WinWindow>()!;
+        Assert.True(game.StepUntil(() => windows.GetVisibleStack().Contains(win), 120));
+        win.OnRewardSectionResult(EnumRewardResult.SKIP);
+
+        var opened = false;
+        main.OnShow += _ => opened = true;
+        Assert.True(game.StepUntil(main.IsVisible, 60 * 10), "the main window never came");
+        // Its open clip has only begun: the label slides in already naming the next level.
+        Assert.False(opened);
+        Assert.Equal($"level {before + 2}", main.Progress.Content);
+        Assert.True(game.StepUntil(() => opened, 120));
+        Assert.Equal($"level {before + 2}", main.Progress.Content);
     }
 }

@@ -55,9 +55,10 @@ public sealed partial class MainWindow : Window
     /// <summary>The translated form of the level label; the English one is "level {0}".</summary>
     public const string PROGRESS_TERM = "level {0}";
 
+    protected override void OnShowing() => ShowTexts();
+
     protected override void OnShowed()
     {
-        ShowTexts();
         // The coins the player has to spend, before the level as during it.
         Manager?.ShowWindow<CoinsCounterWindow>();
         // The settings window may change the language while this window stays up beneath it.

@@ -70,6 +70,12 @@ public partial class Window : Behaviour, IAnimationEventReceiver
 
     protected virtual void OnInit() { }
 
+    /// <summary>
+    /// Runs as the window comes on screen, before its open clip: what it shows is set here, or the clip
+    /// slides in what the last showing left behind. <see cref="OnShowed"/> follows once the clip is done.
+    /// </summary>
+    protected virtual void OnShowing() { }
+
     protected virtual void OnShowed() { }
 
     protected virtual void OnHided() { }
@@ -91,6 +97,7 @@ public partial class Window : Behaviour, IAnimationEventReceiver
         if (IsVisible()) return;
         SetVisible(true);
         _hidePending = false;
+        OnShowing();
         // Init pairs an animator with its settings, or fails.
         if (_animator is not null && _animationSettings is not null)
         {
