@@ -116,8 +116,8 @@ public sealed class WindowTests : IDisposable
 
         using var flashed = new Runtime();
         var flashPath = Path.Combine(_folder, "flash.png");
-        host.Run(flashed, new HostOptions { Width = 160, Height = 160, Frames = 2, ScreenshotPath = flashPath },
-            r => Effects.EffectsRegistry.Of(r).Flash.Color = new Vector4(0f, 1f, 0f, 1f));
+        Assert.Equal(0, host.Run(flashed, new HostOptions { Width = 160, Height = 160, Frames = 2, ScreenshotPath = flashPath },
+            r => Effects.EffectsRegistry.Of(r).Flash.Color = new Vector4(0f, 1f, 0f, 1f)));
         var flash = Png.Load(flashPath);
         Assert.Equal(160 * 160, flash.Count(0, 0, 160, 160, c => c.G > 250 && c.R < 5 && c.B < 5));
     }
@@ -339,7 +339,7 @@ public sealed class WindowTests : IDisposable
         var host = new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 });
         var sizes = new List<(int Meshes, int Textures, int Targets)>();
         var target = new RenderTexture(16, 16);
-        host.Run(runtime, new HostOptions
+        var code = host.Run(runtime, new HostOptions
         {
             Width = 160,
             Height = 160,
@@ -361,6 +361,7 @@ public sealed class WindowTests : IDisposable
             };
             r.AddSystem(new SizeProbe(sizes));
         });
+        Assert.Equal(0, code);
         // First frame: the box's mesh and the target (shadow and particle quads upload only when used).
         Assert.Equal((1, 0, 1), sizes[0]);
         Assert.Equal((0, 0, 0), sizes[^1]);

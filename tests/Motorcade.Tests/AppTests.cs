@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Motorcade.Engine.Raylib.Window;
 
 namespace Motorcade.Tests;
 
@@ -97,11 +98,14 @@ public sealed class AppTests : IDisposable
         return (code, error);
     }
 
-    private static (int Code, string Out, string Error) RunProcessWithOutput(params string[] args)
+    private static (int Code, string Out, string Error) RunProcessWithOutput(params string[] args) => RunProcessOnDisplay(null, args);
+
+    private static (int Code, string Out, string Error) RunProcessOnDisplay(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         // The executable asks a public web server for the time; a test never reaches the internet.
         info.Environment[App.TimeUrlVariable] = "off";
+        if (display is not null) info.Environment["DISPLAY"] = display;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Motorcade.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
@@ -143,11 +147,23 @@ public sealed class AppTests : IDisposable
     public void The_window_runs_the_given_frames_and_writes_a_screenshot_with_no_warning_from_raylib()
     {
         var shot = Path.Combine(_dataDir, "last.png");
+        // Held so that the virtual screen cannot reset, as another test's window leaves, while the game connects.
+        using var held = DisplayConnection.Open(TimeSpan.FromSeconds(10));
         var (code, output, error) = RunProcessWithOutput("--frames", "3", "--size", "270x480", "--data-dir", _dataDir, "--screenshot", shot);
         Assert.True(code == 0, error);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, File.ReadAllBytes(shot).Take(4));
         // Raylib writes its own warnings to standard output; a start with nothing wrong gives it nothing to say.
         Assert.DoesNotContain("WARNING", output);
+    }
+
+    // Raylib crashes the process on a display it cannot reach: the window refuses first, with one clear error.
+    [Fact]
+    public void A_display_that_cannot_be_reached_ends_the_run_with_a_message_instead_of_a_crash()
+    {
+        var (code, _, error) = RunProcessOnDisplay(":1999", "--frames", "3", "--data-dir", _dataDir);
+        Assert.True(code == App.ExitFailed, $"exit code {code}: {error}");
+        var line = Assert.Single(error.Split('\n'), l => l.Contains(" error ", StringComparison.Ordinal));
+        Assert.Contains("display ':1999' cannot be reached", line);
     }
 
     [Theory]

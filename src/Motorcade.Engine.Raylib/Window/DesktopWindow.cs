@@ -20,7 +20,17 @@ internal sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
-        InitWindow(width, height, title);
+        // Raylib crashes on a display it cannot reach; held through InitWindow, our connection also keeps
+        // a virtual screen from resetting while raylib connects.
+        using (var display = DisplayConnection.Open())
+        {
+            if (display is null)
+            {
+                log($"The window could not be opened: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached.");
+                return null;
+            }
+            InitWindow(width, height, title);
+        }
         if (!IsWindowReady())
         {
             log("The window could not be opened (is there a display?).");
