@@ -316,7 +316,10 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Same(market, run.Windows.GetChoosingWindow());
         Assert.Same(market.Tabs[0].Button, market.ChosenButton);
 
-        // Tabs, then the tiles: Right moves along the grid.
+        // The first key only shows where the choice is; then Right moves along the tabs and the grid.
+        run.Key(adjust: 1);
+        Assert.Same(market.Tabs[0].Button, market.ChosenButton);
+        Assert.True(market.Tabs[0].Button.Transform.Find("FocusRing")!.GameObject.ActiveInHierarchy);
         run.Key(adjust: 1);
         run.Key(adjust: 1);
         Assert.Same(Tile(market, 0).Button, market.ChosenButton);

@@ -68,6 +68,14 @@ public partial class Window
     {
         var choices = ChoiceButtons;
         if (choices.Count == 0 || step == 0) return;
+        // Where the choice does not grow, nothing shows it until the keys are used: the first key
+        // only rings the choice, so the player sees where Enter goes before it moves.
+        if (!_keysMoved && !ScalesChoice && ChosenButton is not null)
+        {
+            _keysMoved = true;
+            ShowChoice();
+            return;
+        }
         var current = ChosenButton is { } chosen ? IndexOf(choices, chosen) : _choice;
         for (var i = 1; i <= choices.Count; i++)
         {
@@ -116,7 +124,9 @@ public partial class Window
     public bool SubmitChoice(UiEventSystem events)
     {
         if (ChosenButton is not { } button) return false;
+        _keysMoved = true;
         events.Submit(button.GameObject);
+        ShowChoice();
         return true;
     }
 
