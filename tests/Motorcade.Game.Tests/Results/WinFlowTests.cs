@@ -1,4 +1,5 @@
 using game;
+using Motorcade.Engine.UI;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
 using Motorcade.Game.Economy;
@@ -33,5 +34,34 @@ public sealed class WinFlowTests
         Assert.True(win._earned!.ActiveSelf);
         Assert.Equal("+" + gained, win._earnedAmount!.Content);
         Assert.Equal((int)gained, game.Root.Game.Session.EarnedCoins);
+    }
+
+    [Fact]
+    public void The_win_window_slides_in_with_this_levels_crowd_stars_and_coins_already_on_it()
+    {
+        using var game = new GameFlowFixture(levels: [.. Enumerable.Range(1, 6).Select(i => WithCoins((uint)i))]);
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        var loop = game.Root.Game!;
+        var windows = game.Root.Windows!;
+        string? crowd = null, earned = null;
+        var lit = -1;
+        var opened = false;
+        // The victory is raised in the frame the window is put on screen, before its open clip has run.
+        loop.Victory += () =>
+        {
+            var win = windows.GetWindow<WinWindow>()!;
+            win.OnShow += _ => opened = true;
+            crowd = win._crowd!.Content;
+            earned = win._earned!.ActiveSelf ? win._earnedAmount!.Content : null;
+            lit = win._stars.Count(s => s.Color == Color.White);
+        };
+        game.PlayCurrentLevel(true);
+
+        Assert.False(opened);
+        var level = loop.Session.Level!;
+        var of = Math.Max(level.CrowdPeak, level.CrowdAtFinish);
+        Assert.Equal($"{level.CrowdAtFinish} of {of} {(of == 1 ? "car" : "cars")} reached the finish", crowd);
+        Assert.Equal(level.Stars, lit);
+        Assert.Equal("+" + loop.Session.EarnedCoins, earned);
     }
 }

@@ -61,11 +61,16 @@ public sealed partial class WinWindow : Window
         _earned?.SetActive(false);
     }
 
+    // The figures slide in with the window: set once it has arrived, the last win's would slide in first.
+    protected override void OnShowing()
+    {
+        ShowEarnedCoins();
+        ShowStars();
+    }
+
     protected override void OnShowed()
     {
         _leaving = false;
-        ShowEarnedCoins();
-        ShowStars();
         InitLevelReward();
         Ads.ShowInterstitial(PLACEMENT);
         // The bar is not part of this screen yet, whatever the progression says.
