@@ -158,12 +158,12 @@ public sealed class Canvas : Behaviour
         else if (ScaleMode == CanvasScaleMode.ShorterSide)
         {
             var reference = ReferenceResolution;
-            var scale = MathF.Min(w, h) / MathF.Min(reference.X, reference.Y);
+            // The player's interface size multiplies on top, up to the minimum canvas: past it the layouts
+            // made for it would lie on each other (the play button on the level's name, the hints on the crowd).
+            var scale = MathF.Min(w, h) / MathF.Min(reference.X, reference.Y) * (Runtime?.GetService<UiSystem>()?.Scale ?? 1f);
             var minimum = MinimumSize;
             if (minimum.X > 0f) scale = MathF.Min(scale, w / minimum.X);
             if (minimum.Y > 0f) scale = MathF.Min(scale, h / minimum.Y);
-            // The player's interface size multiplies on top, past the minimum: a bigger interface is asked for.
-            scale *= Runtime?.GetService<UiSystem>()?.Scale ?? 1f;
             if (scale > 0f && float.IsFinite(scale)) _scaleFactor = scale;
         }
         var size = new Vector2(w / _scaleFactor, h / _scaleFactor);

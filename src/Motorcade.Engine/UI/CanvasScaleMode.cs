@@ -11,8 +11,9 @@ public enum CanvasScaleMode
 
     /// <summary>
     /// The screen's shorter side spans the reference's shorter side, so the interface keeps one size in a
-    /// portrait window, a landscape one and anything wider; <see cref="Canvas.MinimumSize"/> keeps a squat
-    /// window from scaling it past what fits.
+    /// portrait window, a landscape one and anything wider; the player's <see cref="UiSystem.Scale"/> multiplies
+    /// on top, and <see cref="Canvas.MinimumSize"/> keeps a squat window (or a large interface) from scaling it
+    /// past what fits.
     /// </summary>
     ShorterSide,
 }

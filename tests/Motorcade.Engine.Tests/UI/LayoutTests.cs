@@ -47,10 +47,13 @@ public sealed class LayoutTests
         Assert.Equal(ch, rig.Canvas.Size.Y, 1);
     }
 
-    // The player's interface size multiplies on top of the shorter side, past the squat window's minimum.
+    // The player's interface size multiplies on top of the shorter side, as far as the minimum canvas allows:
+    // a tall window takes all of it, a squat one is already at its largest size that fits.
     [Theory]
     [InlineData(540, 960, 1.25f)]
-    [InlineData(1280, 720, 1.40625f)]
+    [InlineData(1080, 1920, 2.5f)]
+    [InlineData(1280, 720, 1.125f)]
+    [InlineData(1280, 1024, 1.6f)]
     public void Shorter_side_mode_takes_the_players_interface_size_on_top(int w, int h, float scale)
     {
         using var rig = new UiRig(w, h);
