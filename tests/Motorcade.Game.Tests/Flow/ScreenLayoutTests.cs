@@ -92,6 +92,32 @@ public sealed class ScreenLayoutTests
         }
     }
 
+    // The player's largest interface in a squat window once put the play button on the level's name and the car.
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(2560, 1080, 1.25f)]
+    [InlineData(540, 960, 1f)]
+    public void The_main_windows_parts_stay_apart_at_any_interface_size(int width, int height, float interfaceSize)
+    {
+        using var game = new GameFlowFixture();
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        UiSystem.For(game.Runtime).Scale = interfaceSize;
+        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true, Windows: { } w } && w.IsWindowVisible<MainWindow>()));
+        game.Step(90);
+        var main = game.Root.Windows!.GetWindow<MainWindow>()!;
+        var parts = new[] { "LevelBadge", "PlayButtonRoot", "PlayHint", "BuffPresenters" }.Select(n => (n, Part(main, n).ScreenRect)).ToList();
+        var crowd = CrowdScreenRect(game.Root.Game!.Session.Level!);
+        var screen = new Rect(0, 0, width, height);
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{name} {rect} is off the {width}x{height} screen");
+            Assert.False(rect.Overlaps(crowd), $"{name} {rect} lies on the crowd {crowd}");
+            foreach (var (other, otherRect) in parts)
+                if (string.CompareOrdinal(name, other) < 0) Assert.False(rect.Overlaps(otherRect), $"{name} {rect} lies on {other} {otherRect}");
+        }
+    }
+
     [Theory]
     // Reference screen: no shift wherever the crowd sits.
     [InlineData(100f, 150f, 960f, 0.45f, 0.35f, 0.5f, 0f)]

@@ -27,7 +27,7 @@ public static class MainWindowTemplate
         // Low enough to stay below the player's car in a landscape window as in a portrait one.
         HudStyle.At((RectTransform)play.Transform.Parent!, 0.5f, 0f, new Vector2(0f, 104f));
         play.Transform.Find("Text")?.GameObject.AddComponent<LocalizedText>().Term = "Play";
-        var hint = HudStyle.Label(root, "PlayHint", new Vector2(420f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
+        var hint = HudStyle.Label(root, "PlayHint", new Vector2(320f, 48f), "touch to start", 30f, Color.White, HudStyle.Ink, 2f);
         hint.GameObject.AddComponent<LocalizedText>().Term = "Touch to start";
         HudStyle.At(hint.RectTransform, 0.5f, 0f, new Vector2(0f, 48f));
 
