@@ -106,27 +106,19 @@ public static class IconPainter
 
     public static Sprite Key(int size) => Keys(size, 1);
 
-    /// <summary>A bunch of <paramref name="count"/> keys (1 to 3) fanned out from their rings, the front one last.</summary>
-    public static Sprite Keys(int size, int count) =>
-        Shared(FormattableString.Invariant($"Keys/{size}/{Math.Clamp(count, 1, 3)}"), () => PaintKeys(size, count));
-
-    private static Sprite PaintKeys(int size, int count)
+    /// <summary>A bunch of <paramref name="count"/> keys (1 to 3), laid one over another from the back, the front one last.</summary>
+    public static Sprite Keys(int size, int count)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
         count = Math.Clamp(count, 1, 3);
-        // Each key is turned about the canvas centre and shrunk a little, so that three still fit.
-        var scale = count == 1 ? 1f : 0.8f;
+        // Shrunk a little and stepped down and right, so that three still fit and each ring shows.
+        var scale = count == 1 ? 1f : 0.72f;
         for (var k = 0; k < count; k++)
         {
-            var angle = count == 1 ? 0f : (k - (count - 1) / 2f) * -0.42f;
-            var (sin, cos) = MathF.SinCos(angle);
             var centre = new Vector2(s / 2f);
-            Vector2 Local(Vector2 p)
-            {
-                var d = (p - centre) / scale;
-                return centre + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos) + new Vector2(0f, count == 1 ? 0f : s * 0.08f);
-            }
+            var offset = count == 1 ? Vector2.Zero : new Vector2((k - (count - 1) / 2f) * s * 0.1f, (k - (count - 1) / 2f) * s * 0.2f);
+            Vector2 Local(Vector2 p) => centre + (p - centre - offset) / scale;
             float Shape(Vector2 p) => KeyShape(Local(p), s) * scale;
             var head = new Vector2(s * 0.3f, s * 0.42f);
             var hr = s * 0.2f;

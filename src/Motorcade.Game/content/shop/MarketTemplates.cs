@@ -6,7 +6,6 @@ using Motorcade.Engine.Rendering.Builders;
 using Motorcade.Engine.Resources;
 using Motorcade.Engine.UI;
 using Motorcade.Game.Content.Hud;
-using Motorcade.Game.Content.Meshes;
 using Motorcade.Game.Content.Options;
 using Motorcade.Game.Content.Pictures;
 using Motorcade.Game.Content.Vehicles;
@@ -297,25 +296,39 @@ public static class MarketTemplates
         return root;
     }
 
-    /// <summary>A gold key standing on its tip: a ring, a shaft and two teeth.</summary>
+    /// <summary>A gold key standing on its tip: a ring, a shaft and two teeth, in one mesh.</summary>
     public static GameObject BuildKeyModel()
     {
         var root = GameObject.CreateTemplate("KeyPreview");
         var gold = new Material(KeyGold, "KeyGold") { Glossiness = 0.8f };
         var model = TemplateParts.AddChild(root, "Key");
-        model.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        var bow = TemplateParts.AddChild(model, "Bow");
-        bow.Transform.LocalPosition = new Vector3(0f, 1.15f, -0.08f);
-        bow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        bow.AddComponent<MeshRenderer>().Mesh = PropMeshes.Tyre(0.42f, 0.22f, 0.16f, 18, Vector4.One);
-        bow.GetComponent<MeshRenderer>()!.Material = gold;
+        // Smaller than its parts, so the whole key stands in the camera's picture as a car does.
+        model.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        model.Transform.LocalScale = new Vector3(0.7f);
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0f, 0.75f, 0f), new Vector3(0f, -0.45f, 0f), 0.085f, 10, Vector4.One, Vector4.One);
-        b.AddBox(new Vector3(0.16f, -0.33f, 0f), new Vector3(0.24f, 0.14f, 0.12f), Vector4.One);
-        b.AddBox(new Vector3(0.13f, -0.08f, 0f), new Vector3(0.18f, 0.12f, 0.12f), Vector4.One);
-        var shaft = TemplateParts.AddChild(model, "Shaft");
-        var renderer = shaft.AddComponent<MeshRenderer>();
-        renderer.Mesh = b.ToMesh("KeyShaft");
+        // The ring: a flat washer standing upright over the shaft, closed on both faces.
+        var centre = new Vector3(0f, 1.1f, 0f);
+        const int segments = 20;
+        const float outer = 0.42f, inner = 0.2f, half = 0.1f;
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
+            var d1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
+            var mid = (d0 + d1) * 0.5f;
+            var front = new Vector3(0f, 0f, -half);
+            var back = new Vector3(0f, 0f, half);
+            b.AddQuad(centre + d0 * outer + front, centre + d1 * outer + front, centre + d1 * outer + back, centre + d0 * outer + back, mid, Vector4.One);
+            b.AddQuad(centre + d0 * inner + front, centre + d1 * inner + front, centre + d1 * inner + back, centre + d0 * inner + back, -mid, Vector4.One);
+            b.AddQuad(centre + d0 * inner + front, centre + d1 * inner + front, centre + d1 * outer + front, centre + d0 * outer + front, -Vector3.UnitZ, Vector4.One);
+            b.AddQuad(centre + d0 * inner + back, centre + d1 * inner + back, centre + d1 * outer + back, centre + d0 * outer + back, Vector3.UnitZ, Vector4.One);
+        }
+        b.AddCylinder(new Vector3(0f, 0.72f, 0f), new Vector3(0f, -0.45f, 0f), 0.11f, 10, Vector4.One, Vector4.One);
+        b.AddBox(new Vector3(0.2f, -0.33f, 0f), new Vector3(0.3f, 0.16f, 0.14f), Vector4.One);
+        b.AddBox(new Vector3(0.17f, -0.08f, 0f), new Vector3(0.22f, 0.14f, 0.14f), Vector4.One);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = b.ToMesh("Key");
         renderer.Material = gold;
         return root;
     }
