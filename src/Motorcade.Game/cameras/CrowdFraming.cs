@@ -47,7 +47,7 @@ public sealed class CrowdFraming : Behaviour
     public float _fillShare = 0.9f;
 
     /// <summary>Furthest the views pull back to fit a long crowd in, as a share of their authored distance.</summary>
-    public float _maxFitZoom = 2f;
+    public float _maxFitZoom = 1.7f;
 
     private readonly List<(VirtualCamera Camera, Vector3 Offset)> _views = [];
     private bool _hasZoom;

@@ -136,12 +136,14 @@ public sealed class ScreenLayoutTests
     }
 
     // A crowd that fits the band leaves the zoom to its length; a longer one pulls the views back until it
-    // fills nine tenths of the band, never past twice the authored distance.
+    // fills nine tenths of the band, never past 1.7 times the authored distance (the cars at the front of a
+    // long line would be specks): the end of a very long line may then leave the picture.
     [Theory]
     [InlineData(0.5f, 1f, 0f)]
     [InlineData(0.8f, 1f, 1.2744f)]
-    [InlineData(0.8f, 1.5f, 1.9116f)]
-    [InlineData(3f, 1f, 2f)]
+    [InlineData(0.8f, 1.25f, 1.593f)]
+    [InlineData(0.8f, 1.5f, 1.7f)]
+    [InlineData(3f, 1f, 1.7f)]
     public void A_crowd_longer_than_the_band_pulls_the_views_back(float height, float zoom, float expected)
     {
         using var runtime = new Runtime();
