@@ -56,6 +56,35 @@ public sealed class LevelFileReaderTests
         Assert.Contains(expected, e.Message);
     }
 
+    private const string TRACK = "\"id\": 1, \"track\": [[0,0,0],[0,0,100]]";
+
+    [Theory]
+    [InlineData("""{ %, "spead": 8 }""", "spead is not a field of a level (fields: id, track, roadWidth, scenery, look, speed, cars, groups, obstacles, coins, bridges).")]
+    [InlineData("""{ %, "car": [{ "at": 0.5 }] }""", "car is not a field of a level")]
+    [InlineData("""{ %, "Speed": 8 }""", "Speed is not a field of a level")]
+    [InlineData("""{ "idd": 1, "track": [[0,0,0],[0,0,100]] }""", "idd is not a field of a level")]
+    [InlineData("""{ %, "cars": [{ "at": 0.5 }, { "at": 0.1 }, { "at": 0.2 }, { "at": 0.6, "hedding": 90 }] }""", "cars[3].hedding is not a field of a car (fields: at, side, driveFrom, heading, loot).")]
+    [InlineData("""{ %, "cars": [{ "att": 0.5 }] }""", "cars[0].att is not a field of a car")]
+    [InlineData("""{ %, "obstacles": [{ "kind": "Wall", "at": 0.5, "sid": 2 }] }""", "obstacles[0].sid is not a field of an obstacle (fields: kind, at, side).")]
+    [InlineData("""{ %, "groups": [{ "at": 0.5, "row": 3 }] }""", "groups[0].row is not a field of a group (fields: at, side, rows, columns, spacing).")]
+    [InlineData("""{ %, "coins": [{ "at": 0.5, "amount": 3 }] }""", "coins[0].amount is not a field of a coin row (fields: at, side, count, spacing).")]
+    [InlineData("""{ %, "bridges": [{ "from": 0.2, "to": 0.4, "width": 6, "height": 2 }] }""", "bridges[0].height is not a field of a bridge (fields: from, to, width).")]
+    [InlineData("""{ %, "speed": 6, "speed": 11 }""", "speed is given twice.")]
+    [InlineData("""{ %, "cars": [{ "at": 0.5, "side": 1, "side": -1 }] }""", "cars[0].side is given twice.")]
+    public void A_field_the_reader_does_not_know_is_refused_with_its_path(string json, string expected)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Read(json.Replace("%", TRACK)));
+        Assert.StartsWith("Levels/Level9.json: " + expected, e.Message);
+    }
+
+    [Fact]
+    public void An_unknown_field_with_a_huge_name_is_shown_cut_short()
+    {
+        var e = Assert.Throws<LevelFileException>(() => Read("{ " + TRACK + ", \"" + new string('x', 100_000) + "\": 1 }"));
+        Assert.StartsWith("Levels/Level9.json: " + new string('x', LevelFileReader.MAX_TEXT_LENGTH) + "… is not a field of a level", e.Message);
+        Assert.True(e.Message.Length < 400);
+    }
+
     private static string Repeat(string item, int count) => string.Join(",", Enumerable.Repeat(item, count));
 
     public static TheoryData<string, string> OversizedLists() => new()

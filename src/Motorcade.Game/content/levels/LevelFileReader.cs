@@ -50,6 +50,14 @@ public static class LevelFileReader
     /// <summary>Narrowest deck a bridge may have: the two-column line still fits.</summary>
     public const float MIN_BRIDGE_WIDTH = 4f;
 
+    // The fields each object may hold; any other is an author's typo that would otherwise quietly give a default.
+    private static readonly string[] LevelFields = ["id", "track", "roadWidth", "scenery", "look", "speed", "cars", "groups", "obstacles", "coins", "bridges"];
+    private static readonly string[] CarFields = ["at", "side", "driveFrom", "heading", "loot"];
+    private static readonly string[] GroupFields = ["at", "side", "rows", "columns", "spacing"];
+    private static readonly string[] ObstacleFields = ["kind", "at", "side"];
+    private static readonly string[] CoinRowFields = ["at", "side", "count", "spacing"];
+    private static readonly string[] BridgeFields = ["from", "to", "width"];
+
     /// <summary>
     /// Reads the file shown as <paramref name="name"/>. With <paramref name="expectedId"/> its id must be that
     /// (the one its file name gives); with <paramref name="lootExists"/> every car's loot must be one it knows.
@@ -73,6 +81,7 @@ public static class LevelFileReader
             if (root.ValueKind != JsonValueKind.Object) throw new LevelFileException($"{name}: the file must hold one object.");
             // The parser lets bad bytes inside texts and comments through; they would fail later, far from here.
             if (!Utf8.IsValid(json)) throw new LevelFileException($"{name}: {InvalidUtf8Field(root) ?? "the file"} is not valid UTF-8 (byte {FirstInvalidUtf8(json)}).");
+            KnownFields(name, root, null, "a level", LevelFields);
             var id = (uint)Number(name, Required(name, root, "id"), "id", 1, uint.MaxValue);
             if (expectedId is { } expected && id != expected)
                 throw new LevelFileException($"{name}: id is {id}, but the file's name is that of level {expected}.");
@@ -84,13 +93,13 @@ public static class LevelFileReader
                 RoadWidth = roadWidth,
                 Scenery = root.TryGetProperty("scenery", out var s) ? (float)Number(name, s, "scenery", 0, 1) : 0.6f,
                 Track = track,
-                Cars = Items(name, root, "cars", MAX_CARS, (n, e, f) => ReadCar(n, e, f, lootExists)),
-                Obstacles = Items(name, root, "obstacles", MAX_OBSTACLES, ReadObstacle),
-                Coins = Items(name, root, "coins", MAX_COIN_ROWS, ReadCoins),
+                Cars = Items(name, root, "cars", MAX_CARS, "a car", CarFields, (n, e, f) => ReadCar(n, e, f, lootExists)),
+                Obstacles = Items(name, root, "obstacles", MAX_OBSTACLES, "an obstacle", ObstacleFields, ReadObstacle),
+                Coins = Items(name, root, "coins", MAX_COIN_ROWS, "a coin row", CoinRowFields, ReadCoins),
                 Look = root.TryGetProperty("look", out var look) ? ReadLook(name, look) : LevelLooks.COUNTRYSIDE,
                 Speed = root.TryGetProperty("speed", out var speed) ? (float)Number(name, speed, "speed", MIN_SPEED, MAX_SPEED) : null,
-                Groups = Items(name, root, "groups", MAX_GROUPS, ReadGroup),
-                Bridges = Items(name, root, "bridges", MAX_BRIDGES, (n, e, f) => ReadBridge(n, e, f, roadWidth)),
+                Groups = Items(name, root, "groups", MAX_GROUPS, "a group", GroupFields, ReadGroup),
+                Bridges = Items(name, root, "bridges", MAX_BRIDGES, "a bridge", BridgeFields, (n, e, f) => ReadBridge(n, e, f, roadWidth)),
             };
             for (var i = 1; i < file.Bridges.Count; i++)
                 if (file.Bridges[i].From <= file.Bridges[i - 1].To)
@@ -186,7 +195,7 @@ public static class LevelFileReader
     private static float Side(string name, JsonElement e, string field) =>
         e.TryGetProperty("side", out var s) ? (float)Number(name, s, field + ".side", -20, 20) : 0f;
 
-    private static List<T> Items<T>(string name, JsonElement root, string key, int max, Func<string, JsonElement, string, T> read)
+    private static List<T> Items<T>(string name, JsonElement root, string key, int max, string what, string[] fields, Func<string, JsonElement, string, T> read)
     {
         if (!root.TryGetProperty(key, out var list)) return [];
         if (list.ValueKind != JsonValueKind.Array) throw new LevelFileException($"{name}: {key} must be a list.");
@@ -198,9 +207,29 @@ public static class LevelFileReader
         {
             var field = $"{key}[{i++}]";
             if (item.ValueKind != JsonValueKind.Object) throw new LevelFileException($"{name}: {field} must be an object.");
+            KnownFields(name, item, field, what, fields);
             items.Add(read(name, item, field));
         }
         return items;
+    }
+
+    /// <summary>
+    /// Refuses a field the reader does not know ("cars[3].hedding") and one given twice, where all but one
+    /// value would be dropped without a word. Checked before the fields are read, as the typo is the cause
+    /// of whatever else looks wrong ("at is missing" for an "att").
+    /// </summary>
+    private static void KnownFields(string name, JsonElement e, string? parent, string what, string[] fields)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in e.EnumerateObject())
+        {
+            // A hostile name may be a megabyte long; the message shows its start.
+            var shown = property.Name.Length > MAX_TEXT_LENGTH ? property.Name[..MAX_TEXT_LENGTH] + "…" : property.Name;
+            var field = parent is null ? shown : parent + "." + shown;
+            if (!fields.Contains(property.Name, StringComparer.Ordinal))
+                throw new LevelFileException($"{name}: {field} is not a field of {what} (fields: {string.Join(", ", fields)}).");
+            if (!seen.Add(property.Name)) throw new LevelFileException($"{name}: {field} is given twice.");
+        }
     }
 
     private static JsonElement Required(string name, JsonElement e, string key, string? parent = null) =>
