@@ -58,8 +58,15 @@ public static class StartScreens
             // The item the level reward bar is filling towards, as a full bar would offer it.
             var progression = new LevelRewardProgression(WinWindow.LEVEL_REWARD_ALIAS);
             if (progression.RewardItem is not { } item || windows.GetOrCreateWindow<ItemRewardWindow>() is not { } window) return;
+            // After a win, where it belongs, the main window is not up beneath it.
+            var main = windows.GetWindow<MainWindow>();
+            main?.Hide();
             window.SetItem(item);
-            window.SetCallback(_ => window.Close());
+            window.SetCallback(_ =>
+            {
+                window.Close();
+                main?.Show();
+            });
             window.Show();
         },
         // The level ends as if the crowd had reached the finish where it stands.

@@ -48,9 +48,14 @@ public sealed class ScreenFitTests : IDisposable
     [InlineData("settings", 540, 960, "Russian")]
     [InlineData("settings", 1280, 720, "Russian")]
     [InlineData("consent", 540, 960, "Russian")]
-    public void A_screen_draws_its_items_and_texts_inside_the_window(string screen, int width, int height, string? language = null)
+    [InlineData("market", 1280, 720, null, 1.5f)]
+    [InlineData("settings", 1280, 720, null, 1.5f)]
+    [InlineData("item-reward", 1280, 720, null, 1.5f)]
+    [InlineData("market", 540, 960, null, 1.5f)]
+    public void A_screen_draws_its_items_and_texts_inside_the_window(string screen, int width, int height, string? language = null, float uiScale = 1f)
     {
         using var run = new MenuRun(_data);
+        UiSystem.For(run.Flow.Runtime).Scale = uiScale;
         if (language is not null) Engine.Localization.LocalizationManager.Of(run.Flow.Runtime).CurrentLanguage = language;
         run.Flow.Runtime.Screen.Width = width;
         run.Flow.Runtime.Screen.Height = height;

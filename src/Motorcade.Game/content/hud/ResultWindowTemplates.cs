@@ -117,7 +117,11 @@ public static class ResultWindowTemplates
         Shop.MarketTemplates.EnsureRegistered(Runtime.Current.Resources);
         var window = WindowTemplate.Create<ItemRewardWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
-        var panel = WindowStyle.Panel(window.Transform, new Vector2(480f, 640f));
+        // The panel and its shadow shrink together to fit a short window or a large interface size.
+        var fit = UiFactory.CreateElement("PanelRoot", window.Transform, new Vector2(488f, 660f));
+        HudStyle.At(fit, 0.5f, 0.5f, Vector2.Zero);
+        fit.GameObject.AddComponent<ScaleToFit>().Margin = 12f;
+        var panel = WindowStyle.Panel(fit, new Vector2(480f, 640f));
         Localize(WindowStyle.Title(panel, "New car!").Transform, "New car");
         var stage = UiFactory.CreateImage("PreviewFrame", panel, new Vector2(432f, 216f), Windows.WindowSprites.Rounded, Shop.MarketTemplates.StageColor);
         HudStyle.At(stage.RectTransform, 0.5f, 1f, new Vector2(0f, -96f));

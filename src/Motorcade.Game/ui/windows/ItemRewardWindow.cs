@@ -22,6 +22,9 @@ public sealed class ItemRewardWindow : Window
 
     public override bool NeedShowBackground => true;
 
+    // Above the coin counter, which stays up over the win window: the dimmed background reaches it too.
+    public override int ZOrder => -5;
+
     public override bool CanBeClosedByBackground => false;
 
     public RewardButtonsSection RewardButtonsSection => _rewardButtonsSection;
