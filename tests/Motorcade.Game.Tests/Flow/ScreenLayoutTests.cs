@@ -92,11 +92,13 @@ public sealed class ScreenLayoutTests
         }
     }
 
-    // The player's largest interface in a squat window once put the play button on the level's name and the car.
+    // The player's largest interface in a squat window once put the play button on the level's name and the car;
+    // in a portrait one a larger interface pushed the level's name under the corner buttons and the upgrade cards off the sides.
     [Theory]
     [InlineData(1280, 720, 1.5f)]
     [InlineData(2560, 1080, 1.25f)]
     [InlineData(540, 960, 1f)]
+    [InlineData(540, 960, 1.25f)]
     public void The_main_windows_parts_stay_apart_at_any_interface_size(int width, int height, float interfaceSize)
     {
         using var game = new GameFlowFixture();
@@ -106,7 +108,7 @@ public sealed class ScreenLayoutTests
         Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true, Windows: { } w } && w.IsWindowVisible<MainWindow>()));
         game.Step(90);
         var main = game.Root.Windows!.GetWindow<MainWindow>()!;
-        var parts = new[] { "LevelBadge", "PlayButtonRoot", "PlayHint", "BuffPresenters" }.Select(n => (n, Part(main, n).ScreenRect)).ToList();
+        var parts = new[] { "LevelBadge", "PlayButtonRoot", "PlayHint", "BuffPresenters", "ShopButton", "SettingsButton" }.Select(n => (n, Part(main, n).ScreenRect)).ToList();
         var crowd = CrowdScreenRect(game.Root.Game!.Session.Level!);
         var screen = new Rect(0, 0, width, height);
         foreach (var (name, rect) in parts)

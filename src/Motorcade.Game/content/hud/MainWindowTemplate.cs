@@ -11,14 +11,25 @@ namespace Motorcade.Game.Content.Hud;
 /// <summary>The main window: the level number across the top, a big round play button low on the screen with the upgrade buttons above it, shop and settings in the corners.</summary>
 public static class MainWindowTemplate
 {
+    private const float CORNER_SIZE = 96f;
+    private const float CORNER_INSET = 24f;
+
     public static MainWindow Build()
     {
         var window = WindowTemplate.Create<MainWindow>();
         WindowAnimations.Attach(window, AnimationType.Bottom, AnimationType.Bottom);
         var root = (RectTransform)window.Transform;
 
-        var badge = HudStyle.Pill(root, "LevelBadge", new Vector2(300f, 92f));
-        HudStyle.At(badge.RectTransform, 0.5f, 1f, new Vector2(0f, -120f));
+        // The level's name between the corner buttons: a canvas narrowed by a large interface shrinks it to fit there.
+        var topRow = UiFactory.CreateElement("TopRow", root);
+        topRow.AnchorMin = new Vector2(0f, 1f);
+        topRow.AnchorMax = new Vector2(1f, 1f);
+        topRow.Pivot = new Vector2(0.5f, 1f);
+        topRow.SizeDelta = new Vector2(-2f * (CORNER_INSET + CORNER_SIZE), 92f);
+        topRow.AnchoredPosition = new Vector2(0f, -120f);
+        var badge = HudStyle.Pill(topRow, "LevelBadge", new Vector2(300f, 92f));
+        HudStyle.At(badge.RectTransform, 0.5f, 1f, Vector2.Zero);
+        badge.GameObject.AddComponent<ScaleToFit>().Margin = 0f;
         badge.RaycastTarget = false;
         var progress = HudStyle.Label(badge.Transform, "Progress", new Vector2(280f, 80f), "level 1", 56f, HudStyle.Gold, HudStyle.GoldOutline, 4f);
         progress.RectTransform.Stretch(10, 6, 10, 6);
@@ -64,9 +75,9 @@ public static class MainWindowTemplate
 
     private static Button CornerButton(RectTransform root, string name, Sprite icon, float side)
     {
-        var button = UiFactory.CreateButton(name, root, new Vector2(96f, 96f), null, WindowSprites.Rounded, HudStyle.PillColor);
+        var button = UiFactory.CreateButton(name, root, new Vector2(CORNER_SIZE, CORNER_SIZE), null, WindowSprites.Rounded, HudStyle.PillColor);
         // Under the coin counter's row, which the main window shares with the driving screens.
-        HudStyle.At((RectTransform)button.Transform, side, 1f, new Vector2(side < 0.5f ? 24f : -24f, -112f));
+        HudStyle.At((RectTransform)button.Transform, side, 1f, new Vector2(side < 0.5f ? CORNER_INSET : -CORNER_INSET, -112f));
         HudStyle.Icon(button.Transform, "Icon", icon, 72f);
         return button;
     }

@@ -15,6 +15,9 @@ public sealed class BuffRowPlacement : Behaviour
     /// <summary>What the row must not cover in a wide window (the play button); the row shrinks to keep beside it.</summary>
     internal RectTransform? _beside;
     internal float _margin = 24f;
+
+    /// <summary>Kept between the row and the sides of a portrait canvas; the reference screen's row fits with it.</summary>
+    internal float _portraitMargin = 12f;
     internal float _minimumScale = 0.6f;
     internal Vector2 _portraitPosition = new(0f, 250f);
     internal Vector2 _widePosition = new(24f, 24f);
@@ -42,6 +45,8 @@ public sealed class BuffRowPlacement : Behaviour
             var free = _beside.CanvasRect.X + size.X * 0.5f - _widePosition.X - _margin;
             scale = Math.Clamp(free / Math.Max(1f, _row.SizeDelta.X), _minimumScale, 1f);
         }
+        // A portrait canvas narrowed by a large interface: the row shrinks to stay whole on the screen.
+        else if (!wide) scale = Math.Clamp((size.X - 2f * _portraitMargin) / Math.Max(1f, _row.SizeDelta.X), _minimumScale, 1f);
         if (wide == IsWide && _row.AnchoredPosition == (wide ? _widePosition : _portraitPosition) && MathF.Abs(_row.LocalScale.X - scale) < 1e-3f) return;
         IsWide = wide;
         var anchor = wide ? Vector2.Zero : new Vector2(0.5f, 0f);
