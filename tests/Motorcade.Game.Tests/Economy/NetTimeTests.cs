@@ -13,9 +13,9 @@ public sealed class NetTimeTests : IDisposable
     private readonly Runtime _runtime;
     private readonly CancellationTokenSource _stop = new();
 
-    /// <summary>What the server answers: the "date" header's text, after a delay.</summary>
+    /// <summary>What the server answers: the "date" header's text, once the test lets it.</summary>
     private volatile string _date = "Mon, 18 Dec 2023 10:00:00 GMT";
-    private volatile int _delayMs;
+    private volatile TaskCompletionSource? _holdAnswer;
 
     public NetTimeTests()
     {
@@ -38,6 +38,7 @@ public sealed class NetTimeTests : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _holdAnswer?.TrySetResult();
         _listener.Stop();
         _listener.Close();
         _runtime.Dispose();
@@ -65,7 +66,7 @@ public sealed class NetTimeTests : IDisposable
             {
                 return;
             }
-            if (_delayMs > 0) await Task.Delay(_delayMs);
+            if (_holdAnswer is { } hold) await hold.Task;
             // The listener adds its own "Date"; the header under test replaces it.
             context.Response.SendChunked = false;
             context.Response.Headers["Date"] = _date;
@@ -161,12 +162,15 @@ public sealed class NetTimeTests : IDisposable
     [Fact]
     public void Frames_go_on_while_the_server_is_slow()
     {
-        _delayMs = 1500;
+        // The server answers only once twenty frames have passed, however long they take.
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _holdAnswer = answer;
         var clock = Create(TimeSpan.Zero);
         for (var i = 0; i < 20; i++) _runtime.Tick(1f / 60f);
         // Twenty frames pass while the request is still out: none of them waited for it.
         Assert.True(clock.IsRequesting);
         Assert.False(clock.IsAvailable);
+        answer.SetResult();
         Assert.True(StepUntilAnswered(clock));
         Assert.True(clock.IsAvailable);
     }
