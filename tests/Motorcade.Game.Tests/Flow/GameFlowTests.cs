@@ -151,7 +151,7 @@ public sealed class GameFlowTests
         using var game = new GameFlowFixture();
         Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
         var loop = game.Root.Game!;
-        var first = Weakly(loop.Session.Level!);
+        var first = WeaklyCurrentLevel(loop);
         loop.LaunchLevel();
         Assert.True(game.StepUntil(() => Save.Progress.CompletedLevels == 1, 60 * 60), game.LogText);
         loop.CreateLevel();
@@ -166,9 +166,10 @@ public sealed class GameFlowTests
         Assert.False(first.IsAlive);
     }
 
-    // Apart, so that no local of the test keeps the level alive.
+    // Apart, so that no local or temporary of the test keeps the level alive (a debug build keeps them
+    // to the end of the method).
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static WeakReference Weakly(object target) => new(target);
+    private static WeakReference WeaklyCurrentLevel(GameLoop loop) => new(loop.Session.Level!);
 
     [Fact]
     public void Progress_survives_a_save_on_quit_and_a_new_start()
