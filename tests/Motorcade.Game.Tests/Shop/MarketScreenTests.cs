@@ -122,6 +122,7 @@ public sealed class MarketScreenTests : IDisposable
 
         run.Tap(confirmation.BuyButton.RectTransform);
         Assert.Equal(760u, Coins);
+        Assert.True(Services.Sound.IsPlaying(BaseMarketSectionUI.PURCHASE_SOUND));
         Assert.Equal(new ItemSaveState(true, true), skins.Shop.GetStateForItem(red));
         Assert.Equal(UIItemShopState.Equipment, Tile(market, 0).State);
         Assert.False(Tile(market, 0).PriceShown);
@@ -170,6 +171,7 @@ public sealed class MarketScreenTests : IDisposable
         TapTile(run, market, 0);
 
         Assert.Equal(1, tile.Shakes);
+        Assert.True(Services.Sound.IsPlaying(BaseMarketSectionUI.NO_MONEY_SOUND));
         Assert.False(run.Windows.IsWindowVisible<ConfirmationWindow>());
         var moved = false;
         for (var i = 0; i < 10; i++)

@@ -8,7 +8,7 @@ namespace Motorcade.Game.Tests.Sound;
 public sealed class SoundsManagerTemplateTests
 {
     private static readonly string[] GameSounds =
-        ["bgr_menu", "bgr_level", "win", "lose", "join_car", "police_car_crash", "victory_reward_fly", "window_open", "window_close"];
+        ["bgr_menu", "bgr_level", "win", "lose", "join_car", "police_car_crash", "victory_reward_fly", "window_open", "window_close", "purchase", "no_money"];
 
     [Fact]
     public void The_library_resource_holds_every_sound_the_game_plays_with_the_music_looping()

@@ -83,4 +83,26 @@ internal static class SoundEffects
         play.Whoosh(0, 0.12f, 2400, 800, 0.22f);
         return b.Finish(0.55f);
     }
+
+    /// <summary>A purchase in the market: a bright rising arpeggio with a coin's ring on its top note.</summary>
+    public static float[] Purchase(int rate)
+    {
+        var b = new ClipBuffer(rate, 0.6f, wrap: false);
+        var play = new Instruments(b, 23);
+        play.Pluck(0, 79, 0.45f, 0.16f);
+        play.Pluck(0.07f, 83, 0.42f, 0.16f);
+        play.Pluck(0.14f, 86, 0.45f, 0.3f);
+        play.Clang(0.14f, 1900, 0.1f, 12f);
+        return b.Finish(0.7f);
+    }
+
+    /// <summary>Too few coins: two short, soft notes falling, a shake of the head rather than an alarm.</summary>
+    public static float[] NoMoney(int rate)
+    {
+        var b = new ClipBuffer(rate, 0.34f, wrap: false);
+        var play = new Instruments(b, 29);
+        play.Glide(0, 0.1f, 57, 55, 0.4f, Waveform.Triangle, decay: 18f);
+        play.Glide(0.12f, 0.14f, 53, 50, 0.4f, Waveform.Triangle, decay: 14f);
+        return b.Finish(0.6f);
+    }
 }

@@ -24,6 +24,8 @@ public static class SoundMaker
         ("victory_reward_fly", SoundEffects.VictoryRewardFly),
         ("window_open", SoundEffects.WindowOpen),
         ("window_close", SoundEffects.WindowClose),
+        ("purchase", SoundEffects.Purchase),
+        ("no_money", SoundEffects.NoMoney),
     ];
 
     /// <summary>Names of every clip <see cref="Make"/> knows.</summary>

@@ -23,6 +23,8 @@ public static class SoundsManagerTemplate
         ("victory_reward_fly", 0.6f, false),
         ("window_open", 0.5f, false),
         ("window_close", 0.5f, false),
+        ("purchase", 0.7f, false),
+        ("no_money", 0.55f, false),
     ];
 
     // Clips are immutable, so every build in the process (a new runtime) shares them; a build that comes

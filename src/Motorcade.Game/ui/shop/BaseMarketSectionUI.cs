@@ -15,6 +15,8 @@ namespace Motorcade.Game.UI.Shop;
 public sealed class BaseMarketSectionUI : Behaviour
 {
     public const string PAGE_TEMPLATE = "UI/Templates/PageTemplate";
+    public const string PURCHASE_SOUND = "purchase";
+    public const string NO_MONEY_SOUND = "no_money";
 
     private ShopPageUI _pageTemplate = null!;
     private RectTransform _pagesContainer = null!;
@@ -153,6 +155,7 @@ public sealed class BaseMarketSectionUI : Behaviour
         else if (!Shop.HaveMoney(item.price))
         {
             answer = EnumClickResult.NoMoney;
+            Sound.Play(NO_MONEY_SOUND);
         }
         else if (NeedPurchaseConfirmation)
         {
@@ -207,7 +210,7 @@ public sealed class BaseMarketSectionUI : Behaviour
 
     public void PurchaseAndEquipItem(ConfBaseShopItem item)
     {
-        Shop.TryBuyItem(item);
+        if (Shop.TryBuyItem(item) == PurchaseResult.Purchased) Sound.Play(PURCHASE_SOUND);
         Shop.TryEquipItem(item);
         RefreshItems();
     }
