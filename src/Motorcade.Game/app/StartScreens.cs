@@ -23,6 +23,8 @@ public static class StartScreens
     public static readonly IReadOnlyDictionary<string, Action<WindowsController>> Openers = new Dictionary<string, Action<WindowsController>>(StringComparer.Ordinal)
     {
         ["settings"] = windows => windows.ShowWindow<SettingsWindow>(),
+        // The developer window once, without the developer key of a --dev run.
+        ["dev"] = windows => windows.ShowWindow<TestPlayWindow>(),
         ["consent"] = windows =>
         {
             windows.ShowWindow<SettingsWindow>();

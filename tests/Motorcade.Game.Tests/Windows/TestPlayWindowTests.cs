@@ -118,4 +118,16 @@ public sealed class TestPlayWindowTests : IDisposable
             Assert.Equal(expected, Windows.IsWindowVisible<TestPlayWindow>());
         }
     }
+
+    [Fact]
+    public void The_dev_start_screen_opens_the_window_over_the_main_window_without_the_developer_key()
+    {
+        StartScreens.OpenWhenReady(_game.Runtime, "dev");
+        Assert.True(_game.StepUntil(() => Windows.IsWindowVisible<TestPlayWindow>(), 120));
+        Assert.True(Windows.IsWindowVisible<MainWindow>());
+        _game.Runtime.Input.FeedDeveloperKey(true);
+        _game.Step(40);
+        // Only a --dev run answers the developer key.
+        Assert.True(Windows.IsWindowVisible<TestPlayWindow>());
+    }
 }
