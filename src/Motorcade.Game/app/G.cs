@@ -138,6 +138,10 @@ public sealed class G : Singleton<G>
 
     private IEnumerator StartUp()
     {
+        // The later windows' pictures are painted while the game loads, off the main thread, and their
+        // templates built one a frame after: no frame pays for both. A thread of its own: the pool is busy
+        // making the sounds.
+        var pictures = Task.Factory.StartNew(Content.Pictures.WindowPictures.PaintAhead, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         yield return new WaitUntil(() => AttachedRuntime.Scenes.ActiveScene.Name == Loader.GAME_SCENE);
         var sequence = StartRoutine(Sequence());
         yield return sequence;
@@ -149,7 +153,7 @@ public sealed class G : Singleton<G>
         // The loading screen goes at the end of a frame; after it the main window takes the player's input.
         while (AttachedRuntime.Scenes.SceneCount > 1) yield return null;
         Log.Info($"G: ready in {MillisecondsSinceProcessStart():0} ms.");
-        Windows?.BuildTemplatesOverFrames();
+        Windows?.BuildTemplatesOverFrames(pictures);
     }
 
     private static double MillisecondsSinceProcessStart()

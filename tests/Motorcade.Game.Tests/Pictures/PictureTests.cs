@@ -39,6 +39,38 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public async Task Pictures_painted_ahead_on_a_worker_are_the_ones_the_windows_get()
+    {
+        using var runtime = new Runtime();
+        await Task.Factory.StartNew(WindowPictures.PaintAhead, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var painted = runtime.GetOrAddService<PaintedIcons>().Count;
+        Assert.True(painted >= 5, $"only {painted} pictures painted ahead");
+        Assert.Same(RewardIcons.OpenChest(160), RewardIcons.OpenChest(160));
+        Assert.Equal(painted, runtime.GetOrAddService<PaintedIcons>().Count);
+    }
+
+    [Fact]
+    public async Task A_picture_asked_for_on_two_threads_at_once_is_painted_once()
+    {
+        var icons = new PaintedIcons();
+        var paints = 0;
+        using var gate = new ManualResetEventSlim();
+        Sprite Paint()
+        {
+            Interlocked.Increment(ref paints);
+            gate.Wait(TimeSpan.FromSeconds(5));
+            return IconPainter.White();
+        }
+        var first = Task.Factory.StartNew(() => icons.GetOrPaint("slow", Paint), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var second = Task.Factory.StartNew(() => icons.GetOrPaint("slow", Paint), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        SpinWait.SpinUntil(() => Volatile.Read(ref paints) > 0, TimeSpan.FromSeconds(5));
+        gate.Set();
+        var both = await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(1, paints);
+        Assert.Same(both[0], both[1]);
+    }
+
+    [Fact]
     public void Standard_icons_register_as_sprites_and_buttons_carry_nine_slice_borders()
     {
         using var runtime = new Runtime();

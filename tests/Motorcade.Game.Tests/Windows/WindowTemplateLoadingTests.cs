@@ -45,6 +45,23 @@ public sealed class WindowTemplateLoadingTests
     }
 
     [Fact]
+    public void The_rest_wait_for_the_pictures_painted_ahead_and_a_wanted_window_does_not()
+    {
+        using var f = new WindowsFixture([Template<CountWindow>(), Template<OtherWindow>(), Template<PlainWindow>()]);
+        var pictures = new TaskCompletionSource();
+        f.Windows.BuildTemplatesOverFrames(pictures.Task);
+        f.Step(3);
+        Assert.Empty(_built);
+        Assert.NotNull(f.Windows.GetOrCreateWindow<PlainWindow>());
+        Assert.Equal(["UI/Windows/PlainWindow"], _built);
+
+        // A failure there costs nothing but the head start: the templates are still built.
+        pictures.SetException(new InvalidOperationException("no pictures"));
+        f.Step(4);
+        Assert.Equal(3, _built.Count);
+    }
+
+    [Fact]
     public void A_template_named_otherwise_is_still_found_by_its_type()
     {
         using var f = new WindowsFixture([Template<CountWindow>(), Template<PlainWindow>("Plain")]);

@@ -81,12 +81,16 @@ public sealed partial class WindowsController : Behaviour, ICoinCounterHost
 
     /// <summary>
     /// Builds the templates no window has asked for yet, one a frame, so that no later frame builds
-    /// several at once. Start-up calls it when the main window is up.
+    /// several at once. Start-up calls it when the main window is up; <paramref name="picturesAhead"/>, when
+    /// given, paints the templates' dearest pictures elsewhere, and the first template waits for it.
     /// </summary>
-    public void BuildTemplatesOverFrames() => StartRoutine(LoadTemplatesOverFrames());
+    public void BuildTemplatesOverFrames(Task? picturesAhead = null) => StartRoutine(LoadTemplatesOverFrames(picturesAhead));
 
-    private IEnumerator LoadTemplatesOverFrames()
+    private IEnumerator LoadTemplatesOverFrames(Task? picturesAhead)
     {
+        while (picturesAhead is { IsCompleted: false }) yield return null;
+        // A picture that failed there is painted again when its window wants it.
+        if (picturesAhead is { IsFaulted: true }) LogError("Painting the window pictures ahead failed: " + picturesAhead.Exception?.GetBaseException().Message);
         while (_unloadedTemplates.Count > 0)
         {
             yield return null;
