@@ -20,7 +20,7 @@ public sealed class Canvas : Behaviour
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
-    /// <summary>The design size in canvas units; the game's portrait shape by default.</summary>
+    /// <summary>The reference resolution in canvas units that layouts are made for; 540×960 portrait by default.</summary>
     public Vector2 ReferenceResolution
     {
         get;

@@ -4,7 +4,7 @@ using Motorcade.Engine.Cameras;
 
 namespace Motorcade.Game.Cameras;
 
-/// <summary>Keeps the horizontal field of view of the design resolution on every screen shape.</summary>
+/// <summary>Keeps the horizontal field of view of the reference resolution on every screen shape.</summary>
 public sealed class CameraConstantWidth : Behaviour
 {
     public Vector2 _defaultResolution = new(360, 640);
@@ -43,7 +43,7 @@ public sealed class CameraConstantWidth : Behaviour
 
     protected override void Update()
     {
-        // The desktop window can change shape while playing; the design's phone screen never did.
+        // A desktop window can change shape while playing, unlike a phone's screen.
         if (_debug || CurrentAspect() != _appliedAspect) Apply();
     }
 
@@ -58,8 +58,8 @@ public sealed class CameraConstantWidth : Behaviour
             componentCamera.OrthographicSize = MathUtil.Lerp(_initialSize * _targetAspect / aspect, _initialSize, WidthOrHeight);
             return;
         }
-        // A phone is never wider than the design shape; a desktop window can be. Keeping the width there
-        // would shrink the view ahead to a sliver, so wider windows keep the design's height instead.
+        // A desktop window can be wider than the portrait reference shape. Keeping the width there would
+        // shrink the view ahead to a sliver, so wider windows keep the reference's vertical angle instead.
         var vertical = MathF.Max(CalcVerticalFov(_horizontalFov, aspect), _initialFov) * LandscapeNarrowing(aspect);
         var fov = MathUtil.Lerp(vertical, _initialFov, WidthOrHeight);
         componentCamera.FieldOfView = fov;
@@ -69,7 +69,7 @@ public sealed class CameraConstantWidth : Behaviour
     }
 
     /// <summary>
-    /// Wider than square, the design's full height would shrink the crowd to a strip of tiny cars across a
+    /// Wider than square, the reference's full vertical angle would shrink the crowd to a strip of tiny cars across a
     /// sea of grass; from square to 16:9 the view narrows to three quarters of that height and stays there.
     /// </summary>
     public static float LandscapeNarrowing(float aspect) => 1f - 0.25f * Math.Clamp((aspect - 1f) / (16f / 9f - 1f), 0f, 1f);

@@ -98,12 +98,12 @@ public sealed class CameraSwitchTests
     }
 
     [Theory]
-    [InlineData(0f, 1.125f)]   // twice as wide as 9:16: a desktop window keeps the design's height instead, a little narrowed
+    [InlineData(0f, 1.125f)]   // twice as wide as 9:16: a desktop window keeps the reference's vertical angle instead, a little narrowed
     [InlineData(0f, 1.7778f)]  // 16:9: narrowed to three quarters, so the cars keep their size on the screen
     [InlineData(0f, 0.28125f)] // twice as tall
-    [InlineData(0f, 0.5625f)]  // the design shape itself
+    [InlineData(0f, 0.5625f)]  // the reference shape itself
     [InlineData(1f, 1.125f)]
-    public void Constant_width_keeps_the_design_angle_across_or_the_initial_angle_up(float widthOrHeight, float aspect)
+    public void Constant_width_keeps_the_reference_angle_across_or_the_initial_angle_up(float widthOrHeight, float aspect)
     {
         using var fixture = new CrowdFixture();
         fixture.Runtime.Screen.Width = (int)(960 * aspect);
@@ -113,9 +113,9 @@ public sealed class CameraSwitchTests
         var width = main.GetComponent<CameraConstantWidth>()!;
         width.WidthOrHeight = widthOrHeight;
         width.Apply();
-        var designHorizontal = Horizontal(CameraRigTemplate.MAIN_FOV + 20f, 360f / 640f);
+        var referenceHorizontal = Horizontal(CameraRigTemplate.MAIN_FOV + 20f, 360f / 640f);
         if (widthOrHeight == 0f && fixture.Runtime.Screen.Aspect <= 360f / 640f + 1e-3f)
-            Assert.Equal(designHorizontal, Horizontal(main.FieldOfView, fixture.Runtime.Screen.Aspect), 2);
+            Assert.Equal(referenceHorizontal, Horizontal(main.FieldOfView, fixture.Runtime.Screen.Aspect), 2);
         else if (widthOrHeight == 0f)
             Assert.Equal((CameraRigTemplate.MAIN_FOV + 20f) * CameraConstantWidth.LandscapeNarrowing(fixture.Runtime.Screen.Aspect), main.FieldOfView, 3);
         else Assert.Equal(CameraRigTemplate.MAIN_FOV + 20f, main.FieldOfView, 3);

@@ -30,7 +30,7 @@ public sealed class MoveTowardVehicleController : VehicleController
         var look = d.Length() < 0.1f
             ? car.Transform.Rotation
             : MathUtil.LookRotation(Vector3.Normalize(d), mover.GroundNormal.LengthSquared() > 1e-6f ? mover.GroundNormal : Vector3.UnitY);
-        // The design steps this by the frame time; inside a physics step that is the step length.
+        // Eased by the frame time, which inside a physics step is the step length.
         _speed = MathUtil.MoveTowards(_speed, Vector3.Distance(a, p) * 60f, Time.DeltaTime * 40f);
         var step = Time.FixedDeltaTime;
         _nextPosition = MathUtil.MoveTowards(p, a, _speed * step);
