@@ -143,6 +143,9 @@ public sealed class Canvas : Behaviour
         return new Vector2(size.X == 0 ? 0.5f : canvas.X / size.X + 0.5f, size.Y == 0 ? 0.5f : canvas.Y / size.Y + 0.5f);
     }
 
+    // The player's interface size, on top of what the screen gives.
+    private float PlayerScale => Runtime?.GetService<UiSystem>()?.Scale ?? 1f;
+
     /// <summary>Recomputes scale, size and world placement from the screen; cheap when nothing changed.</summary>
     public void Refresh()
     {
@@ -153,14 +156,14 @@ public sealed class Canvas : Behaviour
             var reference = ReferenceResolution;
             var logW = MathF.Log2(w / reference.X);
             var logH = MathF.Log2(h / reference.Y);
-            _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match) * (Runtime?.GetService<UiSystem>()?.Scale ?? 1f);
+            _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match) * PlayerScale;
         }
         else if (ScaleMode == CanvasScaleMode.ShorterSide)
         {
             var reference = ReferenceResolution;
             // The player's interface size multiplies on top, up to the minimum canvas: past it the layouts
             // made for it would lie on each other (the play button on the level's name, the hints on the crowd).
-            var scale = MathF.Min(w, h) / MathF.Min(reference.X, reference.Y) * (Runtime?.GetService<UiSystem>()?.Scale ?? 1f);
+            var scale = MathF.Min(w, h) / MathF.Min(reference.X, reference.Y) * PlayerScale;
             var minimum = MinimumSize;
             if (minimum.X > 0f) scale = MathF.Min(scale, w / minimum.X);
             if (minimum.Y > 0f) scale = MathF.Min(scale, h / minimum.Y);
