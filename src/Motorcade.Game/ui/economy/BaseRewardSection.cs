@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorcade.Engine;
+using Motorcade.Engine.UI;
 
 namespace Motorcade.Game.UI.Economy;
 
@@ -18,6 +19,10 @@ public abstract class BaseRewardSection : Behaviour
     public abstract RewardButton RewardButton { get; }
 
     public SkipButton SkipButton => _skipButton;
+
+    /// <summary>The advert first while it is offered, then the plain take.</summary>
+    public IReadOnlyList<Selectable> ChoiceButtons =>
+        RewardButton.GameObject.ActiveSelf ? [RewardButton.Button, _skipButton.Button] : [_skipButton.Button];
 
     protected override void Awake()
     {

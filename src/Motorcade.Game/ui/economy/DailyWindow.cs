@@ -49,10 +49,7 @@ public sealed class DailyWindow : ParameterWindow<DailyReward>
     public bool IsClosing => _closing;
 
     /// <summary>The advert first while it is offered (free on the desktop), then the plain take.</summary>
-    public override IReadOnlyList<Selectable> ChoiceButtons =>
-        _rewardSection.RewardButton.GameObject.ActiveSelf
-            ? [_rewardSection.RewardButton._button, _rewardSection.SkipButton.Button]
-            : [_rewardSection.SkipButton.Button];
+    public override IReadOnlyList<Selectable> ChoiceButtons => _rewardSection.ChoiceButtons;
 
     protected override void OnShow(DailyReward reward)
     {

@@ -35,10 +35,7 @@ public sealed class OfflineWindow : ParameterWindow<int>
     /// <summary>Coins credited by the last take.</summary>
     public long Credited { get; private set; }
 
-    public override IReadOnlyList<Selectable> ChoiceButtons =>
-        _rewardButtons.RewardButton.GameObject.ActiveSelf
-            ? [_rewardButtons.RewardButton._button, _rewardButtons.SkipButton.Button]
-            : [_rewardButtons.SkipButton.Button];
+    public override IReadOnlyList<Selectable> ChoiceButtons => _rewardButtons.ChoiceButtons;
 
     /// <summary>The offline reward this showing pays for; the developer window's test shows an amount alone.</summary>
     public void ForReward(OfflineReward? source) => _source = source;
