@@ -171,12 +171,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         for (var i = 1; i < start.Cars; i++)
         {
             var (across, behind) = start.Place(i);
-            var car = Assets.Create<GameObject>(BOT_RESOURCE);
-            car.Transform.Position = origin + right * across + back * behind;
-            car.Transform.Rotation = player.Transform.Rotation;
-            car.Transform.SetParent(Transform, true);
-            car.SetLayerRecursive(PLAYER_LAYER, -1);
-            cars.Add(car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle."));
+            cars.Add(CreateCrowdCar(origin + right * across + back * behind, player.Transform.Rotation));
         }
         return cars;
     }
@@ -187,15 +182,22 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         var cars = new List<Vehicle>(Math.Max(0, count));
         for (var i = 0; i < count; i++)
         {
-            var car = Assets.Create<GameObject>(BOT_RESOURCE);
             // More cars than spots (a config with big values) line up ahead; the crowd sorts them into slots.
             var (along, side) = i < StartCarSpots.Length ? StartCarSpots[i] : (3.6f + 1.6f * ((i - StartCarSpots.Length) / 2), (i % 2 == 0 ? -1.3f : 1.3f));
-            car.Transform.Position = start.Position + start.Forward * along + start.Right * side;
-            car.Transform.SetParent(Transform, true);
-            car.SetLayerRecursive(PLAYER_LAYER, -1);
-            cars.Add(car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle."));
+            cars.Add(CreateCrowdCar(start.Position + start.Forward * along + start.Right * side));
         }
         return cars;
+    }
+
+    /// <summary>A bot car placed in the world, parented to the level and already on the crowd's layer.</summary>
+    private Vehicle CreateCrowdCar(Vector3 position, Quaternion? rotation = null)
+    {
+        var car = Assets.Create<GameObject>(BOT_RESOURCE);
+        car.Transform.Position = position;
+        if (rotation is { } facing) car.Transform.Rotation = facing;
+        car.Transform.SetParent(Transform, true);
+        car.SetLayerRecursive(PLAYER_LAYER, -1);
+        return car.GetComponent<Vehicle>() ?? throw new InvalidOperationException($"The resource {BOT_RESOURCE} has no vehicle.");
     }
 
     private static void ApplySpeedBuff(GroupController controller)
