@@ -1,4 +1,3 @@
-using Motorcade.Engine.UI;
 using Motorcade.Game.Cameras;
 
 namespace Motorcade.Game.UI.Windows;
@@ -19,22 +18,18 @@ public sealed partial class WindowsController
         var height = _canvas.Size.Y;
         var half = height * 0.5f;
         float bottom = 0f, top = 0f;
-        foreach (var rect in KeepClearRects())
-        {
-            if (rect.Center.Y >= 0f) top = MathF.Max(top, half - rect.Y);
-            else bottom = MathF.Max(bottom, rect.YMax + half);
-        }
-        return new ScreenReserve(bottom, top, height, _canvas.ReferenceResolution.Y);
-    }
-
-    /// <summary>The keep-clear parts of the shown windows that are active now, in canvas space (origin at its centre, y up).</summary>
-    public IEnumerable<Rect> KeepClearRects()
-    {
+        // Every frame: plain loops over the list and the arrays, so measuring allocates nothing.
         foreach (var window in _visibleWindows)
         {
             if (!IsAlive(window) || window.IsHiding) continue;
-            foreach (var part in window.KeepClear)
-                if (IsAlive(part) && part.GameObject.ActiveInHierarchy) yield return part.CanvasRect;
+            foreach (var part in window._keepClear)
+            {
+                if (!IsAlive(part) || !part.GameObject.ActiveInHierarchy) continue;
+                var rect = part.CanvasRect;
+                if (rect.Center.Y >= 0f) top = MathF.Max(top, half - rect.Y);
+                else bottom = MathF.Max(bottom, rect.YMax + half);
+            }
         }
+        return new ScreenReserve(bottom, top, height, _canvas.ReferenceResolution.Y);
     }
 }
