@@ -166,14 +166,16 @@ public sealed class G : Singleton<G>
     private IEnumerator Sequence()
     {
         ILoader loader = new NullLoader();
-        if (!Step(() =>
-            {
-                LoadConfigs();
-                // Every level file is read now: a bad one stops start-up, not the game when the player reaches it.
-                LevelTemplates.ReadAll(AttachedRuntime.Resources, Configs);
-                LoadGameSettings();
-                LoadGameState();
-            })) yield break;
+        // One step a frame, so that the loading screen keeps moving.
+        if (!Step(() => LoadConfigs())) yield break;
+        yield return null;
+        // Every level file is read now: a bad one stops start-up, not the game when the player reaches it.
+        // Reading them needs only the files and the decoded configs, so it runs beside the next steps.
+        var levelFiles = CheckLevelFiles();
+        if (!Step(() => LoadGameSettings())) yield break;
+        yield return null;
+        if (!Step(() => LoadGameState())) yield break;
+        yield return null;
 
         var creation = CreateLoopAndWindows();
         yield return creation;
@@ -200,13 +202,35 @@ public sealed class G : Singleton<G>
         if (Failed(timeStep)) yield break;
 
         if (!Step(() => Game!.Init())) yield break;
+        // The main window's template, the main window and the first level's template each get a frame:
+        // together with the level's copy they made the loading screen's longest frame.
+        yield return null;
+        if (!Step(() => Windows!.PrepareTemplate<MainWindow>())) yield break;
+        yield return null;
+        if (!Step(() => Windows!.GetOrCreateWindow<MainWindow>())) yield break;
+        yield return levelFiles;
+        if (levelFiles.Exception is { } badLevel)
+        {
+            Fail(badLevel.InnerException ?? badLevel);
+            yield break;
+        }
+        yield return null;
         // The first level is part of start-up: a level that cannot be built stops it here.
+        if (!Step(() => LevelSettings.GetPrefabByID(Save.Progress.LevelId))) yield break;
+        yield return null;
         var firstLevel = Game!.CreateLevel();
         yield return firstLevel;
         if (Failed(firstLevel)) yield break;
         var last = StartRoutine(loader.Load(null, 1f));
         yield return last;
         if (!Failed(last)) loader.Close();
+    }
+
+    private Task<int> CheckLevelFiles()
+    {
+        var resources = AttachedRuntime.Resources;
+        var configs = Configs;
+        return Task.Factory.StartNew(() => LevelTemplates.ReadAll(resources, configs), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     // Both are created at once; frames go on while they load.

@@ -98,6 +98,12 @@ public sealed partial class WindowsController : Behaviour, ICoinCounterHost
         }
     }
 
+    /// <summary>Builds the template of <typeparamref name="T"/> now unless it is built, so that a frame of its own pays for it.</summary>
+    public void PrepareTemplate<T>() where T : Window
+    {
+        if (!_availableWindows.Exists(static w => w is T)) LoadTemplateOf<T>();
+    }
+
     private Window? LoadTemplateAt(int index)
     {
         var path = _unloadedTemplates[index];
