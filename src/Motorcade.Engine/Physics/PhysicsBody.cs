@@ -37,7 +37,10 @@ internal sealed class PhysicsBody
 
     public bool IsRemoved { get; set; }
 
-    /// <summary>The pose last written to the transform, to skip writes for bodies that did not move.</summary>
+    /// <summary>
+    /// The pose last written to the transform (a rigid body) or to the body (a static collider), to skip
+    /// writes that would not move anything.
+    /// </summary>
     public System.Numerics.Vector3 WrittenPosition { get; set; }
 
     public System.Numerics.Quaternion WrittenRotation { get; set; }

@@ -119,7 +119,12 @@ public sealed partial class PhysicsWorld
         body.Position = transform.Position;
         body.Orientation = transform.Rotation;
         body.MotionType = MotionType.Static;
-        var pb = new PhysicsBody(body, transform, null) { SyncedVersion = transform.Version };
+        var pb = new PhysicsBody(body, transform, null)
+        {
+            SyncedVersion = transform.Version,
+            WrittenPosition = transform.Position,
+            WrittenRotation = transform.Rotation,
+        };
         _statics.Add(pb);
         return pb;
     }

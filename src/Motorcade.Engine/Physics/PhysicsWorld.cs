@@ -111,9 +111,18 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         {
             var pb = _statics[i];
             if (pb.Transform.Version == pb.SyncedVersion) continue;
-            pb.Body.Position = pb.Transform.Position;
-            pb.Body.Orientation = pb.Transform.Rotation;
             pb.SyncedVersion = pb.Transform.Version;
+            // Moving a static body reinserts every one of its shapes in the tree; a level parented under its
+            // holder changes every version but no pose, and a road has thousands of triangles.
+            var position = pb.Transform.Position;
+            var rotation = pb.Transform.Rotation;
+            if (position != pb.WrittenPosition || rotation != pb.WrittenRotation)
+            {
+                pb.Body.Position = position;
+                pb.Body.Orientation = rotation;
+                pb.WrittenPosition = position;
+                pb.WrittenRotation = rotation;
+            }
             CheckColliderPoses(pb);
         }
         for (var i = 0; i < _movers.Count; i++)

@@ -178,6 +178,24 @@ public sealed class QueryTests
         Assert.True(scene.World.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out _));
     }
 
+    /// <summary>A level is parented under its holder after it wakes: every version changes, the pose only when the holder is elsewhere.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(10f)]
+    public void A_static_collider_parented_under_another_object_is_where_its_new_pose_puts_it(float holderX)
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Box(new Vector3(0, 1, 0), Vector3.One);
+        scene.Step();
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector3(holderX, 0, 0);
+        crate.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        scene.Step();
+        Assert.True(scene.World.Raycast(new Vector3(holderX, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.Equal(holderX == 0f, scene.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
+    }
+
     [Fact]
     public void A_bad_mesh_is_refused_with_a_clear_message()
     {
