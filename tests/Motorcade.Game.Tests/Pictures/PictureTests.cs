@@ -46,6 +46,10 @@ public sealed class PictureTests
         var painted = runtime.GetOrAddService<PaintedIcons>().Count;
         Assert.True(painted >= 5, $"only {painted} pictures painted ahead");
         Assert.Same(RewardIcons.OpenChest(160), RewardIcons.OpenChest(160));
+        // What the main window and the chest room ask for is there already: none of it is painted again.
+        Assert.Same(IconPainter.Cart(96), IconPainter.Cart(96));
+        Assert.Same(IconPainter.Key(128), IconPainter.Key(128));
+        _ = (IconPainter.Star(128), IconPainter.Gear(96), RewardIcons.Income(128), RewardIcons.Speed(128), RewardIcons.StartCars(128));
         Assert.Equal(painted, runtime.GetOrAddService<PaintedIcons>().Count);
     }
 

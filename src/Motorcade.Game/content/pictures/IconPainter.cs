@@ -109,9 +109,14 @@ public static class IconPainter
     /// <summary>A bunch of <paramref name="count"/> keys (1 to 3), laid one over another from the back, the front one last.</summary>
     public static Sprite Keys(int size, int count)
     {
+        count = Math.Clamp(count, 1, 3);
+        return Shared(FormattableString.Invariant($"Keys/{size}/{count}"), () => PaintKeys(size, count));
+    }
+
+    private static Sprite PaintKeys(int size, int count)
+    {
         var c = new IconCanvas(size, size);
         var s = (float)size;
-        count = Math.Clamp(count, 1, 3);
         // Shrunk a little and stepped down and right, so that three still fit and each ring shows.
         var scale = count == 1 ? 1f : 0.72f;
         for (var k = 0; k < count; k++)
@@ -142,7 +147,9 @@ public static class IconPainter
     }
 
     /// <summary>A shopping cart: a white basket with a gold rim on two dark wheels (the market's button).</summary>
-    public static Sprite Cart(int size)
+    public static Sprite Cart(int size) => Shared(FormattableString.Invariant($"Cart/{size}"), () => PaintCart(size));
+
+    private static Sprite PaintCart(int size)
     {
         var c = new IconCanvas(size, size);
         var s = (float)size;
