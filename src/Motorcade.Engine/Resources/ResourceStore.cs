@@ -9,6 +9,8 @@ namespace Motorcade.Engine.Resources;
 public sealed class ResourceStore
 {
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerator<object?>>> _steppedFactories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IEnumerator<object?>> _building = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly List<IPendingResourceRequest> _pending = [];
     private readonly List<IPendingResourceRequest> _completing = [];
@@ -23,8 +25,21 @@ public sealed class ResourceStore
     {
         ArgumentNullException.ThrowIfNull(factory);
         path = Normalize(path);
+        Forget(path);
         _factories[path] = factory;
-        _loaded.Remove(path);
+    }
+
+    /// <summary>
+    /// Registers an object built by code a step at a time, so that a long build can be spread over frames
+    /// with <see cref="LoadStep"/>. The factory's sequence yields null after each step but the last, and
+    /// the finished object as its last item. <see cref="Load{T}"/> runs whatever steps are left at once.
+    /// </summary>
+    public void RegisterInSteps(string path, Func<IEnumerator<object?>> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        path = Normalize(path);
+        Forget(path);
+        _steppedFactories[path] = factory;
     }
 
     /// <summary>Registers an object that already exists.</summary>
@@ -37,7 +52,24 @@ public sealed class ResourceStore
     public bool Contains(string path)
     {
         path = Normalize(path);
-        return _factories.ContainsKey(path) || FindFile(path) is not null;
+        return _factories.ContainsKey(path) || _steppedFactories.ContainsKey(path) || FindFile(path) is not null;
+    }
+
+    /// <summary>
+    /// Does one step of building the resource at <paramref name="path"/>, or all of it for a resource not
+    /// registered in steps; true once it is loaded (or there is nothing to load). An error raised by a step
+    /// reaches the caller, and the build starts over on the next load.
+    /// </summary>
+    public bool LoadStep(string path)
+    {
+        path = Normalize(path);
+        if (_loaded.ContainsKey(path)) return true;
+        if (!_steppedFactories.ContainsKey(path))
+        {
+            Load<object>(path);
+            return true;
+        }
+        return Advance(path, out _);
     }
 
     /// <summary>
@@ -49,7 +81,9 @@ public sealed class ResourceStore
         path = Normalize(path);
         if (_loaded.TryGetValue(path, out var cached)) return cached as T;
         object? value = null;
-        if (_factories.TryGetValue(path, out var factory)) value = factory();
+        if (_steppedFactories.ContainsKey(path))
+            while (!Advance(path, out value)) { }
+        else if (_factories.TryGetValue(path, out var factory)) value = factory();
         else if (typeof(T).IsAssignableFrom(typeof(TextAsset)) && FindFile(path) is { } file)
             value = new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
         if (value is null) return null;
@@ -78,7 +112,7 @@ public sealed class ResourceStore
         folder = Normalize(folder);
         var prefix = folder.Length == 0 ? "" : folder + "/";
         var paths = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var key in _factories.Keys)
+        foreach (var key in _factories.Keys.Concat(_steppedFactories.Keys))
             if (key.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(key);
         if (typeof(T).IsAssignableFrom(typeof(TextAsset)) && ResolveFolder(folder) is { } dir && Directory.Exists(dir))
         {
@@ -109,6 +143,38 @@ public sealed class ResourceStore
         _pending.Clear();
         foreach (var r in _completing) r.Complete();
         _completing.Clear();
+    }
+
+    // One step of a stepped build; true when the build is over, with what it made (null when it made nothing).
+    private bool Advance(string path, out object? value)
+    {
+        value = null;
+        if (!_building.TryGetValue(path, out var steps)) _building[path] = steps = _steppedFactories[path]();
+        bool more;
+        try
+        {
+            more = steps.MoveNext();
+        }
+        catch
+        {
+            _building.Remove(path);
+            steps.Dispose();
+            throw;
+        }
+        if (more && steps.Current is null) return false;
+        value = more ? steps.Current : null;
+        _building.Remove(path);
+        steps.Dispose();
+        if (value is not null) _loaded[path] = value;
+        return true;
+    }
+
+    private void Forget(string path)
+    {
+        _factories.Remove(path);
+        _steppedFactories.Remove(path);
+        _loaded.Remove(path);
+        if (_building.Remove(path, out var steps)) steps.Dispose();
     }
 
     private string? FindFile(string path)

@@ -56,10 +56,9 @@ public sealed class Session : Engine.Behaviour
             {
                 waited += Time.UnscaledDeltaTime;
                 yield return null;
-                // The next level's template is built while the windows slide away, in a frame of its own
-                // after the old level's destruction: the frame that makes the level then only copies it.
-                if (!built) LevelSettings.GetPrefabByID(Save.Progress.LevelId);
-                built = true;
+                // What the result window's frames left of the next level's template is built a part a frame
+                // while the windows slide away: the frame that makes the level then only copies it.
+                if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }
@@ -127,7 +126,38 @@ public sealed class Session : Engine.Behaviour
         _earnedCoinsAmount = (int)Math.Min(int.MaxValue, (long)_earnedCoinsAmount + extra);
     }
 
-    private void OnVictory() => _victory?.Invoke();
+    private void OnVictory()
+    {
+        _victory?.Invoke();
+        StartRoutine(BuildNextTemplate());
+    }
 
-    private void OnLose() => _lose?.Invoke();
+    private void OnLose()
+    {
+        _lose?.Invoke();
+        StartRoutine(BuildNextTemplate());
+    }
+
+    /// <summary>
+    /// Builds the template of the level that comes next a part a frame while the result window stands, so
+    /// that going on to it makes no long frame. A build that fails is left to the level's own load to report.
+    /// </summary>
+    private static IEnumerator BuildNextTemplate()
+    {
+        uint? id = null;
+        var done = false;
+        while (!done)
+        {
+            yield return null;
+            try
+            {
+                id ??= Save.Progress.LevelId;
+                done = LevelSettings.BuildPrefabStep(id.Value);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                done = true;
+            }
+        }
+    }
 }

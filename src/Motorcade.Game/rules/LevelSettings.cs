@@ -57,5 +57,10 @@ public sealed class LevelSettings
     public List<EnumLevelType> GetRandomPattern() => _patterns.RandomValue().sequence;
 
     /// <summary>The level template for an id, loaded from "Levels/Level{id}" but not instantiated.</summary>
-    public static Engine.GameObject GetPrefabByID(uint id) => Assets.Load<Engine.GameObject>(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Levels/Level{0}", id));
+    public static Engine.GameObject GetPrefabByID(uint id) => Assets.Load<Engine.GameObject>(PrefabPath(id));
+
+    /// <summary>Builds a part of the level template for an id; true once <see cref="GetPrefabByID"/> only has to return it.</summary>
+    public static bool BuildPrefabStep(uint id) => Assets.LoadStep(PrefabPath(id));
+
+    private static string PrefabPath(uint id) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Levels/Level{0}", id);
 }

@@ -18,6 +18,9 @@ public static class Assets
         return all.Count > 0 ? [.. all] : throw NotFound(path);
     }
 
+    /// <summary>One step of building the asset at a path (see <see cref="ResourceStore.LoadStep"/>); true once it is loaded.</summary>
+    public static bool LoadStep(string path) => Store.LoadStep(path);
+
     /// <summary>The paths <see cref="LoadAll{T}"/> would load, loading nothing; an empty folder raises as there.</summary>
     public static List<string> PathsIn<T>(string path) where T : class
     {

@@ -129,4 +129,63 @@ public sealed class ResourceStoreTests : IDisposable
         runtime.Tick(0.02f);
         Assert.Equal("one", text);
     }
+
+    private static IEnumerator<object?> ThreeParts(List<string> log, GameObject result, int failAt = -1)
+    {
+        for (var part = 1; part <= 3; part++)
+        {
+            log.Add($"part {part}");
+            if (part == failAt) throw new InvalidDataException("bad part");
+            yield return part < 3 ? null : result;
+        }
+    }
+
+    [Fact]
+    public void A_resource_built_in_steps_takes_a_step_a_call_and_a_load_midway_finishes_the_same_build()
+    {
+        var store = new ResourceStore(null);
+        var log = new List<string>();
+        var built = GameObject.CreateTemplate("level");
+        var builds = 0;
+        store.RegisterInSteps("Levels/Level1", () => { builds++; return ThreeParts(log, built); });
+        Assert.True(store.Contains("Levels/Level1"));
+        Assert.Contains("Levels/Level1", store.PathsIn<GameObject>("Levels"));
+
+        Assert.False(store.LoadStep("Levels/Level1"));
+        Assert.Equal(["part 1"], log);
+        Assert.Same(built, store.Load<GameObject>("Levels/Level1"));
+        Assert.Equal(["part 1", "part 2", "part 3"], log);
+        Assert.True(store.LoadStep("Levels/Level1"));
+        Assert.Same(built, store.Load<GameObject>("Levels/Level1"));
+        Assert.Equal(1, builds);
+
+        // A plain resource is loaded whole by its first step; a missing one has nothing left to do.
+        var plain = GameObject.CreateTemplate("plain");
+        store.Register("Main/Game", plain);
+        Assert.True(store.LoadStep("Main/Game"));
+        Assert.True(store.LoadStep("Nothing/Here"));
+    }
+
+    [Fact]
+    public void A_failing_step_reaches_the_caller_and_the_next_load_builds_from_the_start()
+    {
+        var store = new ResourceStore(null);
+        var log = new List<string>();
+        var built = GameObject.CreateTemplate("level");
+        var failAt = 2;
+        store.RegisterInSteps("Level", () => ThreeParts(log, built, failAt));
+        Assert.False(store.LoadStep("Level"));
+        Assert.Throws<InvalidDataException>(() => store.LoadStep("Level"));
+        failAt = -1;
+        Assert.Same(built, store.Load<GameObject>("Level"));
+        Assert.Equal(["part 1", "part 2", "part 1", "part 2", "part 3"], log);
+
+        // Registering again drops a build under way.
+        log.Clear();
+        store.RegisterInSteps("Other", () => ThreeParts(log, built));
+        Assert.False(store.LoadStep("Other"));
+        store.RegisterInSteps("Other", () => ThreeParts(log, GameObject.CreateTemplate("new")));
+        Assert.Equal("new", store.Load<GameObject>("Other")!.Name);
+        Assert.Equal(["part 1", "part 1", "part 2", "part 3"], log);
+    }
 }

@@ -138,6 +138,10 @@ public sealed class GameFlowTests
         Assert.Equal(1u, Save.Progress.CompletedLevels);
         Assert.Equal(2u, Save.Progress.LevelId);
 
+        // The next level's template is built a part a frame while the win window stands.
+        game.Step(30);
+        Assert.True(game.Runtime.Resources.LoadStep("Levels/Level2"), "the next template is already built");
+
         // The next level replaces the old one under a new holder.
         var oldHolder = loop.Session.LevelHolder!;
         loop.CreateLevel();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorcade.Engine;
 using Motorcade.Engine.Physics;
+using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Splines;
 using Motorcade.Game.App;
 using Motorcade.Game.Content.Levels;
@@ -111,5 +112,58 @@ public sealed class LevelBuilderTests : IDisposable
             Assert.True(template.GetComponentsInChildren<Vehicle>(includeInactive: true).Count == cars, Path.GetFileName(path));
             Assert.True(template.Transform.Find("Obstacles")!.ChildCount == file.Obstacles.Count, Path.GetFileName(path));
         }
+    }
+
+    [Fact]
+    public void A_level_built_a_part_a_frame_is_the_template_built_at_once()
+    {
+        var file = new LevelFile
+        {
+            Id = 7, Scenery = 1f,
+            Track = [Vector3.Zero, new Vector3(0, 0, 100), new Vector3(40, 2, 200)],
+            Bridges = [new LevelBridge(0.4f, 0.6f, 5f)],
+            Cars = [new LevelCar(0.3f, 2f, null, null), new LevelCar(0.7f, -2f, 0.5f, null, 20f)],
+        };
+        var whole = LevelBuilder.Build<Level>(file);
+
+        LevelTemplates.Register<Level>(_runtime.Resources, file);
+        var steps = 1;
+        while (!_runtime.Resources.LoadStep("Levels/Level7"))
+        {
+            steps++;
+            _runtime.Tick(0.02f);
+        }
+        var stepped = _runtime.Resources.Load<GameObject>("Levels/Level7")!;
+
+        Assert.True(steps > 3, $"{steps} steps");
+        Assert.NotSame(whole, stepped);
+        Assert.Equal(Describe(whole), Describe(stepped));
+        // The meshes made aside are all in place: every renderer draws something, every road piece collides.
+        Assert.All(stepped.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.True(r.Mesh?.VertexCount > 0, r.Name));
+        var roads = stepped.Transform.Children.Select(c => c.GameObject).Where(g => g.Name == "Road").ToList();
+        Assert.Equal(3, roads.Count);
+        Assert.All(roads, r => Assert.True(r.GetComponent<MeshCollider>()?.TriangleCount > 0 && r.Transform.ChildCount > 0));
+        Assert.True(stepped.Transform.Find("Ground")!.GetComponent<MeshRenderer>()!.Mesh!.VertexCount > 4);
+    }
+
+    // Every object of a tree with its place, layer, components and meshes, one line each.
+    private static List<string> Describe(GameObject root)
+    {
+        var lines = new List<string>();
+        void Walk(GameObject go, string path)
+        {
+            var t = go.Transform;
+            var line = $"{path}/{go.Name} L{go.Layer} {t.LocalPosition} {t.LocalRotation} {t.LocalScale}:";
+            foreach (var c in go.Components)
+            {
+                line += " " + c.GetType().Name;
+                if (c is MeshRenderer { Mesh: { } mesh }) line += $"({mesh.Name} {mesh.VertexCount} {mesh.TriangleCount} {mesh.Positions.Aggregate(Vector3.Zero, (a, p) => a + p)})";
+                if (c is MeshCollider collider) line += $"({collider.VertexCount} {collider.TriangleCount})";
+            }
+            lines.Add(line);
+            foreach (var child in t.Children) Walk(child.GameObject, path + "/" + go.Name);
+        }
+        Walk(root, "");
+        return lines;
     }
 }

@@ -45,6 +45,18 @@ public static class LevelBuilder
     /// <summary>The template of <paramref name="file"/>, with a <typeparamref name="TLevel"/> on its root.</summary>
     public static GameObject Build<TLevel>(LevelFile file) where TLevel : Component, ILevelLayout, new()
     {
+        using var steps = BuildInSteps<TLevel>(file);
+        GameObject? root = null;
+        while (root is null && steps.MoveNext()) root = steps.Current;
+        return root ?? throw new InvalidOperationException($"Level {file.Id} was built without a root.");
+    }
+
+    /// <summary>
+    /// <see cref="Build{TLevel}"/> a part at a time, so that the next level can be built over the frames
+    /// between levels: yields null after each part, and the finished template last.
+    /// </summary>
+    public static IEnumerator<GameObject?> BuildInSteps<TLevel>(LevelFile file) where TLevel : Component, ILevelLayout, new()
+    {
         var root = GameObject.CreateTemplate($"Level{file.Id}");
         var level = root.AddComponent<TLevel>();
 
@@ -60,10 +72,19 @@ public static class LevelBuilder
 
         var look = LevelLooks.Find(file.Look) ?? LevelLooks.Countryside;
         root.AddComponent<LevelAtmosphere>().Set(look);
-        BuildRoad(root, path, file, look);
+        // The road's and the ground's meshes are the dearest part and plain data: they are made on a worker
+        // while the rest is built, and put in place last.
+        var pieces = RoadPieces(path, file, look);
+        var field = GroundField(path);
+        var meshes = Task.Factory.StartNew(() => MakeMeshes(pieces, field, look, file.Id), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var roads = pieces.Select(_ => Road(root)).ToList();
+        yield return null;
         BuildBridges(root, path, file, look);
-        BuildGround(root, path, look, file.Id);
+        var ground = Ground(root, field);
+        yield return null;
         BuildScenery(root, path, file, look);
+        yield return null;
 
         var cars = Child(root, "Cars");
         var bot = Assets.Load<GameObject>(BotTemplate.PATH);
@@ -78,6 +99,7 @@ public static class LevelBuilder
                 list.Add(vehicle);
             }
         }
+        yield return null;
         // One zone per start point: the crowd crossing it sets those cars driving ahead.
         var zones = Child(root, "DriveZones");
         foreach (var (from, list) in drivers.OrderBy(d => d.Key))
@@ -92,6 +114,7 @@ public static class LevelBuilder
         foreach (var obstacle in file.Obstacles)
             Place(obstacles, Assets.Load<GameObject>(OBSTACLE_FOLDER + obstacle.Kind), path, obstacle.At, obstacle.Side);
 
+        yield return null;
         if (file.Coins.Count > 0)
         {
             var coins = Child(root, "Coins");
@@ -107,7 +130,12 @@ public static class LevelBuilder
                 }
             }
         }
-        return root;
+        do yield return null;
+        while (!meshes.IsCompleted);
+        var (roadMeshes, groundMesh) = meshes.GetAwaiter().GetResult();
+        for (var i = 0; i < roads.Count; i++) FillRoad(roads[i], roadMeshes[i]);
+        ground.GetComponent<MeshRenderer>()!.Mesh = groundMesh;
+        yield return root;
     }
 
     /// <summary>The cars of a group, row by row from its front, each row centred on the group's side.</summary>
@@ -155,7 +183,8 @@ public static class LevelBuilder
         return MathUtil.LookRotation(flat.LengthSquared() > 1e-8f ? flat : Vector3.UnitZ);
     }
 
-    private static void BuildRoad(GameObject root, SplinePath path, LevelFile file, LevelLook look)
+    /// <summary>The road's pieces: full width between the bridges, each bridge's deck at its own width; pieces of fewer than two points are left out.</summary>
+    private static List<RoadPiece> RoadPieces(SplinePath path, LevelFile file, LevelLook look)
     {
         // Every point of the road with its distance along the track; the run-offs lie before 0 and past the end.
         var points = new List<(Vector3 Position, Vector3 Right, float Distance)>();
@@ -169,10 +198,16 @@ public static class LevelBuilder
         }
         for (var d = 4f; d <= RUN_OFF; d += 4f) points.Add((last.Position + last.Forward * d, last.Right, path.Length + d));
 
-        // The road in pieces: full width between the bridges, each bridge's deck at its own width. Pieces
-        // share their end points, so the road runs on without a gap.
+        // Pieces share their end points, so the road runs on without a gap.
         LevelBridge? BridgeAt(float distance) =>
             file.Bridges.FirstOrDefault(b => distance >= b.From * path.Length && distance <= b.To * path.Length);
+        var pieces = new List<RoadPiece>();
+        void Add(List<(Vector3 Position, Vector3 Right, float Distance)> piece, LevelBridge? bridge)
+        {
+            if (piece.Count >= 2)
+                pieces.Add(new RoadPiece([.. piece.Select(p => p.Position)], [.. piece.Select(p => p.Right)],
+                    bridge?.Width ?? file.RoadWidth, bridge is null ? look.Road : look.Deck));
+        }
         var piece = new List<(Vector3 Position, Vector3 Right, float Distance)>();
         var current = BridgeAt(points[0].Distance);
         foreach (var point in points)
@@ -181,23 +216,30 @@ public static class LevelBuilder
             if (bridge != current)
             {
                 piece.Add(point);
-                AddRoadPiece(root, piece, current, file.RoadWidth, look);
+                Add(piece, current);
                 piece = [];
                 current = bridge;
             }
             piece.Add(point);
         }
-        AddRoadPiece(root, piece, current, file.RoadWidth, look);
+        Add(piece, current);
+        return pieces;
     }
 
-    private static void AddRoadPiece(GameObject root, List<(Vector3 Position, Vector3 Right, float Distance)> points, LevelBridge? bridge, float roadWidth, LevelLook look)
+    private static (RoadMesh[] Roads, Mesh Ground) MakeMeshes(List<RoadPiece> pieces, GroundArea field, LevelLook look, uint id) =>
+        ([.. pieces.Select(p => RoadMeshBuilder.Build(p.Positions, p.Rights, p.Width, p.Style))],
+            GroundMeshBuilder.Build(field.Min, field.Max, field.Y, light: look.GroundLight, dark: look.GroundDark, seed: (int)(id % 1000) + 1));
+
+    private static GameObject Road(GameObject root)
     {
-        if (points.Count < 2) return;
-        var road = RoadMeshBuilder.Build([.. points.Select(p => p.Position)], [.. points.Select(p => p.Right)],
-            bridge?.Width ?? roadWidth, bridge is null ? look.Road : look.Deck);
         // Every piece is "Road": the driver's eye and the tests look for the road by that name.
         var roadObject = Child(root, "Road");
         roadObject.Layer = VehicleLayers.ROAD;
+        return roadObject;
+    }
+
+    private static void FillRoad(GameObject roadObject, RoadMesh road)
+    {
         foreach (var chunk in road.Chunks)
         {
             var part = Child(roadObject, chunk.Name);
@@ -249,7 +291,8 @@ public static class LevelBuilder
         }
     }
 
-    private static void BuildGround(GameObject root, SplinePath path, LevelLook look, uint id)
+    /// <summary>The grass field around the track's bounds, just under the road.</summary>
+    private static GroundArea GroundField(SplinePath path)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -264,15 +307,21 @@ public static class LevelBuilder
         min -= new Vector2(GROUND_MARGIN);
         max += new Vector2(GROUND_MARGIN);
         // Just under the road so the road always wins the depth test, and so cars pushed off still land.
-        var y = lowest - 0.08f;
+        return new GroundArea(min, max, lowest - 0.08f);
+    }
+
+    /// <summary>The ground's object; its mesh is put in once made.</summary>
+    private static GameObject Ground(GameObject root, GroundArea field)
+    {
+        var (min, max, y) = (field.Min, field.Max, field.Y);
         var ground = Child(root, "Ground");
         ground.Layer = VehicleLayers.ROAD;
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = GroundMeshBuilder.Build(min, max, y, light: look.GroundLight, dark: look.GroundDark, seed: (int)(id % 1000) + 1);
         renderer.Materials = [GrassMaterial];
         ground.AddComponent<MeshCollider>().SetMesh(
             [new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y)],
             [0, 1, 2, 0, 2, 3]);
+        return ground;
     }
 
     private static void BuildScenery(GameObject root, SplinePath path, LevelFile file, LevelLook look)

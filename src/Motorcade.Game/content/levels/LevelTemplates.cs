@@ -8,7 +8,7 @@ namespace Motorcade.Game.Content.Levels;
 
 /// <summary>
 /// Registers "Levels/Level{id}" for every level file in the resources' Levels folder; the template is
-/// built from its file on first load. A bad file fails that load with a message naming the file and field.
+/// built from its file on first load, at once or a part a frame (<see cref="ResourceStore.LoadStep"/>). A bad file fails that load with a message naming the file and field.
 /// A file's id is the one its name gives, and two files that name the same level are both refused.
 /// </summary>
 public static class LevelTemplates
@@ -19,13 +19,13 @@ public static class LevelTemplates
     {
         var files = Files(resources);
         foreach (var file in files)
-            resources.Register(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => LevelBuilder.Build<TLevel>(Read(file, files)));
+            resources.RegisterInSteps(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => ReadAndBuild<TLevel>(file, files));
         return files.Count;
     }
 
     /// <summary>Registers a level built from a file held in memory (tests, tools).</summary>
     public static void Register<TLevel>(ResourceStore resources, LevelFile file) where TLevel : Component, ILevelLayout, new() =>
-        resources.Register(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => LevelBuilder.Build<TLevel>(file));
+        resources.RegisterInSteps(string.Format(CultureInfo.InvariantCulture, "{0}/Level{1}", FOLDER, file.Id), () => LevelBuilder.BuildInSteps<TLevel>(file));
 
     /// <summary>
     /// Reads every level file once and raises the first problem, so that a bad level stops start-up rather
@@ -36,6 +36,12 @@ public static class LevelTemplates
         var files = Files(resources);
         foreach (var file in files) Read(file, files, configs);
         return files.Count;
+    }
+
+    private static IEnumerator<Engine.GameObject?> ReadAndBuild<TLevel>(FileEntry file, IReadOnlyList<FileEntry> all) where TLevel : Component, ILevelLayout, new()
+    {
+        using var steps = LevelBuilder.BuildInSteps<TLevel>(Read(file, all));
+        while (steps.MoveNext()) yield return steps.Current;
     }
 
     private static LevelFile Read(FileEntry file, IReadOnlyList<FileEntry> all, Configs.Configs? configs = null)
