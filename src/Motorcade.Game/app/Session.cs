@@ -19,6 +19,7 @@ public sealed class Session : Engine.Behaviour
     private Action? _victory;
     private Action? _lose;
     private int _earnedCoinsAmount;
+    private (uint Id, Level Level)? _copy;
 
     public Level? Level { get; private set; }
 
@@ -57,8 +58,10 @@ public sealed class Session : Engine.Behaviour
                 waited += Time.UnscaledDeltaTime;
                 yield return null;
                 // What the result window's frames left of the next level's template is built a part a frame
-                // while the windows slide away: the frame that makes the level then only copies it.
+                // while the windows slide away; once the old level is gone the copy is made, asleep, in a frame
+                // of its own: the frame that makes the level then only wakes it.
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
+                else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }
@@ -84,18 +87,34 @@ public sealed class Session : Engine.Behaviour
         for (var i = children.Count - 1; i >= 0; i--) Destroy(children[i].GameObject);
         Destroy(holder);
         LevelHolder = null;
+        _copy = null;
         return holder;
     }
 
     [MemberNotNull(nameof(Level))]
     public void CreateLevel(uint id)
     {
+        if (_copy is not { } copy || copy.Id != id)
+        {
+            if (_copy is { } stale) Destroy(stale.Level.GameObject);
+            copy = CopyLevel(id);
+        }
+        _copy = null;
+        // Waking the holder wakes the level: Awake and OnEnable run now, as for a fresh copy.
+        LevelHolder!.SetActive(true);
+        Level = copy.Level;
+    }
+
+    /// <summary>Copies the level template under a sleeping holder: nothing of it wakes until <see cref="CreateLevel"/>.</summary>
+    private (uint Id, Level Level) CopyLevel(uint id)
+    {
         LevelHolder ??= new GameObject("LevelHolder");
-        var template = LevelSettings.GetPrefabByID(id);
-        var instance = Assets.Create(template);
-        instance.Transform.SetParent(LevelHolder.Transform);
+        LevelHolder.SetActive(false);
+        var instance = EngineObject.Instantiate(LevelSettings.GetPrefabByID(id), LevelHolder.Transform);
         instance.Name = string.Format(CultureInfo.InvariantCulture, "Level {0}", id);
-        Level = instance.GetComponent<Level>() ?? throw new InvalidOperationException($"The level template {id} has no Level component.");
+        var level = instance.GetComponent<Level>() ?? throw new InvalidOperationException($"The level template {id} has no Level component.");
+        _copy = (id, level);
+        return _copy.Value;
     }
 
     public IEnumerator Launch()
@@ -144,6 +163,8 @@ public sealed class Session : Engine.Behaviour
     /// </summary>
     private static IEnumerator BuildNextTemplate()
     {
+        // Not in the result's own frame: the result window is made in it.
+        yield return null;
         uint? id = null;
         var done = false;
         while (!done)
