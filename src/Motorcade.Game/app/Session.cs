@@ -16,10 +16,14 @@ public sealed class Session : Engine.Behaviour
     /// <summary>Longest wait, in real seconds, for the last level's windows to go before the main window shows anyway.</summary>
     private const float WINDOWS_AWAY_LIMIT = 2f;
 
+    /// <summary>Milliseconds a frame spends cloning the start crowd's cars while the windows slide away.</summary>
+    private const double CARS_AHEAD_BUDGET_MS = 4.0;
+
     private Action? _victory;
     private Action? _lose;
     private int _earnedCoinsAmount;
     private (uint Id, Level Level)? _copy;
+    private StartCarsAhead? _carsAhead;
 
     public Level? Level { get; private set; }
 
@@ -36,6 +40,7 @@ public sealed class Session : Engine.Behaviour
     protected override void OnDestroy()
     {
         if (Runtime is { } runtime) CoinIncome.Of(runtime).Earned -= AddEarnedCoins;
+        _carsAhead?.Drop();
     }
 
     public void Init(Action victory, Action lose)
@@ -48,6 +53,9 @@ public sealed class Session : Engine.Behaviour
     public IEnumerator LoadLevel(int level)
     {
         var old = TryClear();
+        // A load cut short leaves its cars; a crowd of one has none to make.
+        _carsAhead?.Drop();
+        var carsAhead = _carsAhead = StartCarsAhead.For(AttachedRuntime);
         // The last level's windows slide away first: the main window never shares the screen with them.
         if (G.Instance?.Windows is { } windows)
         {
@@ -59,9 +67,11 @@ public sealed class Session : Engine.Behaviour
                 yield return null;
                 // What the result window's frames left of the next level's template is built a part a frame
                 // while the windows slide away; once the old level is gone the copy is made, asleep, in a frame
-                // of its own: the frame that makes the level then only wakes it.
+                // of its own: the frame that makes the level then only wakes it. Then the start crowd's cars,
+                // asleep too, in the frames left.
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
                 else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
+                else carsAhead?.Make(CARS_AHEAD_BUDGET_MS);
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }
@@ -71,7 +81,9 @@ public sealed class Session : Engine.Behaviour
         CreateLevel(Save.Progress.LevelId);
         Level.OnVictory += OnVictory;
         Level.OnLose += OnLose;
-        Level.Init();
+        Level.Init(carsAhead);
+        carsAhead?.Drop();
+        if (_carsAhead == carsAhead) _carsAhead = null;
     }
 
     /// <summary>Destroys the current level; returns its holder, which is gone at the end of the frame.</summary>
