@@ -18,6 +18,7 @@ public sealed class StartCarsAhead
     private readonly GameObject _holder;
     private readonly int _wanted;
     private int _made;
+    private bool _settled;
 
     private StartCarsAhead(int wanted)
     {
@@ -36,10 +37,21 @@ public sealed class StartCarsAhead
 
     public bool IsComplete => _made >= _wanted;
 
-    /// <summary>Clones cars until all are made or <paramref name="budgetMs"/> has been spent; at least one while any is missing.</summary>
+    /// <summary>
+    /// Clones cars until all are made or <paramref name="budgetMs"/> has been spent, at least one while any
+    /// is missing; the first call after the last car collects the young generation once.
+    /// </summary>
     public void Make(double budgetMs)
     {
         if (_holder.IsDestroyed) return;
+        if (IsComplete)
+        {
+            // The new cars outlive the young generation: collect it now, in a frame with time to spare,
+            // rather than in the level's own frame, where the collector would copy every car at once.
+            if (!_settled) GC.Collect(0);
+            _settled = true;
+            return;
+        }
         var watch = Stopwatch.StartNew();
         while (_made < _wanted)
         {
