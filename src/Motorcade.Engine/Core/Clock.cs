@@ -46,6 +46,23 @@ public sealed class Clock
 
     internal float Accumulator { get; set; }
 
+    private bool _skipCatchUp;
+
+    /// <summary>
+    /// The time the frame under way takes is not caught up: the next frame counts as at most one fixed step
+    /// long. For a frame that builds something big while nothing is being played (a level); without it the
+    /// next frame would run several physics steps at once and be long too.
+    /// </summary>
+    public void SkipCatchUp() => _skipCatchUp = true;
+
+    /// <summary>The next frame's length, shortened to one fixed step after <see cref="SkipCatchUp"/>.</summary>
+    internal float TakeFrameTime(float frameTime)
+    {
+        if (!_skipCatchUp) return frameTime;
+        _skipCatchUp = false;
+        return Math.Min(frameTime, FixedDeltaTime);
+    }
+
     internal void Advance(float unscaled, float scaled)
     {
         _unscaledTime += unscaled;

@@ -184,6 +184,7 @@ public sealed class Runtime : IDisposable
     {
         if (!float.IsFinite(frameTime) || frameTime < 0f) frameTime = 0f;
         var clock = Clock;
+        frameTime = clock.TakeFrameTime(frameTime);
         clock.FrameCount++;
         clock.UnscaledDeltaTime = frameTime;
         var delta = frameTime * clock.TimeScale;

@@ -12,6 +12,9 @@ public static class Time
     public static float UnscaledTime => C.UnscaledTime;
     public static int FrameCount => C.FrameCount;
 
+    /// <inheritdoc cref="Clock.SkipCatchUp"/>
+    public static void SkipCatchUp() => C.SkipCatchUp();
+
     public static float TimeScale
     {
         get => C.TimeScale;

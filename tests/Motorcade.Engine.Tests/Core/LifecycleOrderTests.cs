@@ -225,6 +225,25 @@ public sealed class LifecycleOrderTests
         Assert.Single(_log, l => l == "a.FixedUpdate");
     }
 
+    [Theory]
+    [InlineData(0.1f, 1, 5)]
+    [InlineData(0.05f, 1, 2)]
+    [InlineData(1f / 60f, 0, 1)]
+    public void A_frame_after_one_that_skips_its_catch_up_runs_at_most_one_fixed_step_then_time_counts_again(float frame, int stepsSkipping, int stepsAfter)
+    {
+        using var runtime = new Runtime();
+        Add("a");
+        runtime.Tick(0.02f);
+        runtime.Clock.SkipCatchUp();
+        _log.Clear();
+        runtime.Tick(frame);
+        Assert.Equal(stepsSkipping, _log.Count(l => l == "a.FixedUpdate"));
+        Assert.Equal(Math.Min(frame, 0.02f), runtime.Clock.UnscaledDeltaTime, 5);
+        _log.Clear();
+        runtime.Tick(frame);
+        Assert.Equal(stepsAfter, _log.Count(l => l == "a.FixedUpdate"));
+    }
+
     [Fact]
     public void A_behaviour_that_overrides_nothing_still_lives_through_awake_and_destroy()
     {
