@@ -22,6 +22,10 @@ public sealed class ParticleBurst : Behaviour
     private float _emitDebt;
     private float _emitTime;
 
+    /// <summary>Where <see cref="EffectsRegistry"/> keeps this burst; -1 while it holds none. A clone starts unregistered.</summary>
+    [NotCloned]
+    internal int EffectsIndex = -1;
+
     public int Count { get; set; } = 20;
 
     public float MinLifetime { get; set; } = 0.5f;

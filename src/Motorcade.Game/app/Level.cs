@@ -89,8 +89,11 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         if (LevelTrack.Of(Runtime) == this) LevelTrack.Set(AttachedRuntime, null);
     }
 
-    /// <summary>Builds the crowd, the controllers, the camera target and the finish; nothing moves yet.</summary>
-    public void Init()
+    /// <summary>
+    /// Builds the crowd, the controllers, the camera target and the finish; nothing moves yet. The start
+    /// crowd's cars come from <paramref name="carsAhead"/> while it has any, cloned here otherwise.
+    /// </summary>
+    public void Init(StartCarsAhead? carsAhead = null)
     {
         if (Path is null) throw new NullReferenceException("The level has no path.");
         var vehicleManager = _vehicleManager ?? throw new NullReferenceException("The level has no vehicle manager.");
@@ -109,7 +112,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         PlayerGroup.Transform.Position = first.Position + first.Forward * 5f;
 
         // A crowd size asked for on the command line is the whole crowd; otherwise the start-cars buff adds its cars.
-        var starters = AddStartCrowd(player, first);
+        var starters = AddStartCrowd(player, first, carsAhead);
         if (starters.Count == 0) starters = CreateStartCars(first, BuffEffects.StartCars);
         // Only this level's cars: the level before may still be waiting for its end-of-frame destruction.
         var vehicles = GameObject.GetComponentsInChildren<Vehicle>();
@@ -159,7 +162,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     }
 
     /// <summary>The extra cars a <see cref="StartCrowd"/> asks for, in a block behind the player's car.</summary>
-    private List<Vehicle> AddStartCrowd(GameObject player, SplineSample first)
+    private List<Vehicle> AddStartCrowd(GameObject player, SplineSample first, StartCarsAhead? carsAhead)
     {
         var cars = new List<Vehicle>();
         if (Runtime?.GetService<StartCrowd>() is not { Cars: > 1 } start) return cars;
@@ -171,7 +174,7 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
         for (var i = 1; i < start.Cars; i++)
         {
             var (across, behind) = start.Place(i);
-            cars.Add(CreateCrowdCar(origin + right * across + back * behind, player.Transform.Rotation));
+            cars.Add(CreateCrowdCar(origin + right * across + back * behind, player.Transform.Rotation, carsAhead));
         }
         return cars;
     }
@@ -190,9 +193,9 @@ public sealed class Level : Engine.Behaviour, ILevelTrack, ILevelLayout
     }
 
     /// <summary>A bot car placed in the world, parented to the level and already on the crowd's layer.</summary>
-    private Vehicle CreateCrowdCar(Vector3 position, Quaternion? rotation = null)
+    private Vehicle CreateCrowdCar(Vector3 position, Quaternion? rotation = null, StartCarsAhead? carsAhead = null)
     {
-        var car = Assets.Create<GameObject>(BOT_RESOURCE);
+        var car = carsAhead?.Take() ?? Assets.Create<GameObject>(BOT_RESOURCE);
         car.Transform.Position = position;
         if (rotation is { } facing) car.Transform.Rotation = facing;
         car.Transform.SetParent(Transform, true);

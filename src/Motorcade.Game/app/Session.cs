@@ -16,9 +16,14 @@ public sealed class Session : Engine.Behaviour
     /// <summary>Longest wait, in real seconds, for the last level's windows to go before the main window shows anyway.</summary>
     private const float WINDOWS_AWAY_LIMIT = 2f;
 
+    /// <summary>Milliseconds a frame spends cloning the start crowd's cars while the windows slide away.</summary>
+    private const double CARS_AHEAD_BUDGET_MS = 4.0;
+
     private Action? _victory;
     private Action? _lose;
     private int _earnedCoinsAmount;
+    private (uint Id, Level Level)? _copy;
+    private StartCarsAhead? _carsAhead;
 
     public Level? Level { get; private set; }
 
@@ -35,6 +40,7 @@ public sealed class Session : Engine.Behaviour
     protected override void OnDestroy()
     {
         if (Runtime is { } runtime) CoinIncome.Of(runtime).Earned -= AddEarnedCoins;
+        _carsAhead?.Drop();
     }
 
     public void Init(Action victory, Action lose)
@@ -47,6 +53,9 @@ public sealed class Session : Engine.Behaviour
     public IEnumerator LoadLevel(int level)
     {
         var old = TryClear();
+        // A load cut short leaves its cars; a crowd of one has none to make.
+        _carsAhead?.Drop();
+        var carsAhead = _carsAhead = StartCarsAhead.For(AttachedRuntime);
         // The last level's windows slide away first: the main window never shares the screen with them.
         if (G.Instance?.Windows is { } windows)
         {
@@ -57,8 +66,12 @@ public sealed class Session : Engine.Behaviour
                 waited += Time.UnscaledDeltaTime;
                 yield return null;
                 // What the result window's frames left of the next level's template is built a part a frame
-                // while the windows slide away: the frame that makes the level then only copies it.
+                // while the windows slide away; once the old level is gone the copy is made, asleep, in a frame
+                // of its own: the frame that makes the level then only wakes it. Then the start crowd's cars,
+                // asleep too, in the frames left.
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
+                else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
+                else carsAhead?.Make(CARS_AHEAD_BUDGET_MS);
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }
@@ -68,7 +81,9 @@ public sealed class Session : Engine.Behaviour
         CreateLevel(Save.Progress.LevelId);
         Level.OnVictory += OnVictory;
         Level.OnLose += OnLose;
-        Level.Init();
+        Level.Init(carsAhead);
+        carsAhead?.Drop();
+        if (_carsAhead == carsAhead) _carsAhead = null;
         // The crowd stands until the launch: the time this frame took need not be driven through at once.
         Time.SkipCatchUp();
     }
@@ -86,18 +101,34 @@ public sealed class Session : Engine.Behaviour
         for (var i = children.Count - 1; i >= 0; i--) Destroy(children[i].GameObject);
         Destroy(holder);
         LevelHolder = null;
+        _copy = null;
         return holder;
     }
 
     [MemberNotNull(nameof(Level))]
     public void CreateLevel(uint id)
     {
+        if (_copy is not { } copy || copy.Id != id)
+        {
+            if (_copy is { } stale) Destroy(stale.Level.GameObject);
+            copy = CopyLevel(id);
+        }
+        _copy = null;
+        // Waking the holder wakes the level: Awake and OnEnable run now, as for a fresh copy.
+        LevelHolder!.SetActive(true);
+        Level = copy.Level;
+    }
+
+    /// <summary>Copies the level template under a sleeping holder: nothing of it wakes until <see cref="CreateLevel"/>.</summary>
+    private (uint Id, Level Level) CopyLevel(uint id)
+    {
         LevelHolder ??= new GameObject("LevelHolder");
-        var template = LevelSettings.GetPrefabByID(id);
-        var instance = Assets.Create(template);
-        instance.Transform.SetParent(LevelHolder.Transform);
+        LevelHolder.SetActive(false);
+        var instance = EngineObject.Instantiate(LevelSettings.GetPrefabByID(id), LevelHolder.Transform);
         instance.Name = string.Format(CultureInfo.InvariantCulture, "Level {0}", id);
-        Level = instance.GetComponent<Level>() ?? throw new InvalidOperationException($"The level template {id} has no Level component.");
+        var level = instance.GetComponent<Level>() ?? throw new InvalidOperationException($"The level template {id} has no Level component.");
+        _copy = (id, level);
+        return _copy.Value;
     }
 
     public IEnumerator Launch()
@@ -146,6 +177,8 @@ public sealed class Session : Engine.Behaviour
     /// </summary>
     private static IEnumerator BuildNextTemplate()
     {
+        // Not in the result's own frame: the result window is made in it.
+        yield return null;
         uint? id = null;
         var done = false;
         while (!done)

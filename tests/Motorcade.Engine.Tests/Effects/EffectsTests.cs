@@ -38,6 +38,27 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Fact]
+    public void The_registry_lists_enabled_bursts_in_the_order_they_were_enabled_as_they_come_and_go()
+    {
+        var bursts = Enumerable.Range(0, 5).Select(i => new GameObject($"fx{i}").AddComponent<ParticleBurst>()).ToArray();
+        var registry = EffectsRegistry.Of(_runtime);
+        bursts[1].Enabled = false;
+        bursts[3].GameObject.SetActive(false);
+        Assert.Equal([bursts[0], bursts[2], bursts[4]], registry.Bursts);
+
+        bursts[1].Enabled = true;
+        EngineObject.Destroy(bursts[0].GameObject);
+        var copy = EngineObject.Instantiate(bursts[2].GameObject).GetComponent<ParticleBurst>()!;
+        _runtime.Tick(0.02f);
+        bursts[3].GameObject.SetActive(true);
+        Assert.Equal([bursts[2], bursts[4], bursts[1], copy, bursts[3]], registry.Bursts);
+
+        bursts[2].Enabled = false;
+        bursts[2].Enabled = true;
+        Assert.Equal([bursts[4], bursts[1], copy, bursts[3], bursts[2]], registry.Bursts);
+    }
+
+    [Fact]
     public void A_continuous_emitter_keeps_emitting_until_stopped_and_replaying_it_adds_no_burst()
     {
         var burst = new GameObject("aura").AddComponent<ParticleBurst>();

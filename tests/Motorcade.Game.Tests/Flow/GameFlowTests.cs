@@ -147,6 +147,12 @@ public sealed class GameFlowTests
         loop.CreateLevel();
         Assert.True(game.StepUntil(() => loop.Session.Level is { Name: "Level 2" }));
         Assert.True(oldHolder.IsDestroyed);
+        // The level copied ahead while the windows slid away is the one awake under the new holder.
+        var holder = loop.Session.LevelHolder!;
+        Assert.True(holder.ActiveInHierarchy);
+        var level = loop.Session.Level!;
+        Assert.Same(level.GameObject, Assert.Single(holder.Transform.Children).GameObject);
+        Assert.NotNull(level.PlayerGroup);
     }
 
     [Fact]
