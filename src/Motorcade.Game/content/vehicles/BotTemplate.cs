@@ -64,16 +64,18 @@ public static class BotTemplate
     {
         root.Layer = VehicleLayers.NEUTRAL_CAR;
 
-        var collider = root.AddComponent<SphereCollider>();
-        collider.Radius = COLLIDER_RADIUS;
-        // The root sits on the road; the sphere rests on it.
-        collider.Center = new Vector3(0f, COLLIDER_RADIUS, 0f);
-
+        // The body before its collider: a collider that wakes first is made a static body of its own, then
+        // moved onto the car's body when that wakes, which doubles the physics work of every new car.
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
         // Dynamic, so that static triggers (walls, coins) see it; its mover zeroes its velocity every step.
         body.IsKinematic = false;
         body.UseGravity = false;
+
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = COLLIDER_RADIUS;
+        // The root sits on the road; the sphere rests on it.
+        collider.Center = new Vector3(0f, COLLIDER_RADIUS, 0f);
 
         root.AddComponent<AutonomousVehicleMovement>().Settings = MoverSettings;
 
