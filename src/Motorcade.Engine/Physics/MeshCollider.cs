@@ -14,6 +14,8 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _indices = [];
+    // Collision data made ahead for one placement; copies share it (it is never changed once made).
+    private PreparedTriangles? _prepared;
 
     public int VertexCount => _vertices.Length;
 
@@ -48,12 +50,30 @@ public sealed class MeshCollider : Collider
                 throw new ArgumentException($"Index {i} refers to vertex {indices[i]}, but the mesh has {vertices.Length} vertices.", nameof(indices));
         _vertices = vertices.ToArray();
         _indices = indices.ToArray();
+        _prepared = null;
         ShapeChanged();
+    }
+
+    /// <summary>
+    /// Makes the collision data of a static collider ahead of time (for a template: copies share it), so
+    /// that joining the world only adds the triangles. Used when the collider's body sits at its own
+    /// transform with its current scale, as for a static collider; any other placement builds its own.
+    /// </summary>
+    public void PrepareShapes()
+    {
+        var pose = new ShapePose(Vector3.Zero, Quaternion.Identity, Transform.LossyScale);
+        _prepared = _indices.Length == 0 ? null : new PreparedTriangles(pose, Center, FlipWinding, Triangles(pose));
     }
 
     internal override void CreateShapes(in ShapePose pose, List<RigidBodyShape> shapes)
     {
         if (_indices.Length == 0) return;
+        var mesh = _prepared is { } p && p.Pose == pose && p.Center == Center && p.FlipWinding == FlipWinding ? p.Mesh : Triangles(pose);
+        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    private TriangleMesh Triangles(in ShapePose pose)
+    {
         var placed = new JVector[_vertices.Length];
         var center = Center;
         for (var i = 0; i < placed.Length; i++) placed[i] = pose.TransformPoint(_vertices[i] + center);
@@ -67,7 +87,6 @@ public sealed class MeshCollider : Collider
             for (var i = 0; i < indices.Length; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
         }
 
-        var mesh = new TriangleMesh(placed, indices, true);
-        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        return new TriangleMesh(placed, indices, true);
     }
 }

@@ -59,4 +59,28 @@ public sealed class CloneTests
         Assert.True(copy.Transform.Position.X > 0.5f);
         Assert.Equal(2, scene.World.BodyCount);
     }
+
+    /// <summary>A road template's triangles made ahead serve its copies; a copy placed otherwise makes its own.</summary>
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2f, false)]
+    [InlineData(1f, true)]
+    public void Copies_of_a_mesh_collider_prepared_ahead_collide_where_their_own_mesh_is(float scaleX, bool flipped)
+    {
+        using var scene = new PhysicsScene();
+        var (vertices, indices) = PhysicsScene.RoadMesh(halfWidth: 10f, length: 40f, cell: 2f, slope: 0f);
+        var template = GameObject.CreateTemplate("road");
+        var mesh = template.AddComponent<MeshCollider>();
+        mesh.SetMesh(vertices, indices);
+        mesh.PrepareShapes();
+
+        var copy = EngineObject.Instantiate(template);
+        copy.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
+        copy.GetComponent<MeshCollider>()!.FlipWinding = flipped;
+        scene.Step();
+
+        var from = new Vector3(15f, 5f, 20f);
+        Assert.Equal(scaleX > 1f, scene.World.Raycast(from, -Vector3.UnitY, out _));
+        Assert.Equal(!flipped, scene.World.Raycast(new Vector3(5f, 5f, 20f), -Vector3.UnitY, out _));
+    }
 }

@@ -135,6 +135,12 @@ public static class LevelBuilder
         var (roadMeshes, groundMesh) = meshes.GetAwaiter().GetResult();
         for (var i = 0; i < roads.Count; i++) FillRoad(roads[i], roadMeshes[i]);
         ground.GetComponent<MeshRenderer>()!.Mesh = groundMesh;
+        // The road's triangles for the physics are made here too, not when the level wakes.
+        foreach (var road in roads)
+        {
+            yield return null;
+            road.GetComponent<MeshCollider>()!.PrepareShapes();
+        }
         yield return root;
     }
 
