@@ -368,6 +368,25 @@ public sealed class WindowTests : IDisposable
         Assert.Null(target.NativeHandle);
     }
 
+    [WindowFact]
+    public void A_template_prepared_to_draw_is_on_the_graphics_card_before_anything_shows_it()
+    {
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 });
+        var sizes = new List<(int Meshes, int Textures, int Targets)>();
+        var code = host.Run(runtime, new HostOptions { Width = 160, Height = 160, Frames = 2 }, r =>
+        {
+            var template = GameObject.CreateTemplate("Box");
+            var renderer = template.AddComponent<MeshRenderer>();
+            renderer.Mesh = PrimitiveMeshes.Box(Vector3.One);
+            renderer.Material = new Material { Texture = new Texture(2, 2) };
+            RenderScene.For(r).PrepareToDraw(template);
+            r.AddSystem(new SizeProbe(sizes));
+        });
+        Assert.Equal(0, code);
+        Assert.Equal((1, 1, 0), sizes[0]);
+    }
+
     // Reads the cache sizes in the render phase of the last frame, while the renderer is still installed.
     private sealed class SizeProbe(List<(int, int, int)> sizes) : IFrameSystem
     {

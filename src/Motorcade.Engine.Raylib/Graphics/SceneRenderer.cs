@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<EngineMesh> _meshesToPrepare = [];
+    private readonly List<EngineTexture> _texturesToPrepare = [];
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> _staleTargets = [];
     private readonly LitShader _shader;
@@ -67,6 +69,7 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         TrianglesDrawn = 0;
         DrawCalls = 0;
         var scene = RenderScene.For(runtime);
+        Prepare(scene);
         _cameras.Clear();
         foreach (var c in runtime.FindObjectsOfType<Camera>()) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -106,6 +109,16 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         if (runtime.GetService<EffectsRegistry>()?.Flash is { IsVisible: true } flash)
             DrawRectangle(0, 0, width, height, RaylibMath.ToColor(flash.Color));
         if (_clock.Tick()) Sweep();
+    }
+
+    // Uploads what the game said it will show soon, in a frame of its own.
+    private void Prepare(RenderScene scene)
+    {
+        if (!scene.TakeToPrepare(_meshesToPrepare, _texturesToPrepare)) return;
+        foreach (var mesh in _meshesToPrepare) _meshes.Get(mesh);
+        foreach (var texture in _texturesToPrepare) _textures.Get(texture);
+        _meshesToPrepare.Clear();
+        _texturesToPrepare.Clear();
     }
 
     /// <summary>Meshes, textures and render targets on the GPU now.</summary>

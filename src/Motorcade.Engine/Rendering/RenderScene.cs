@@ -10,6 +10,9 @@ public sealed class RenderScene
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<Light> _lights = [];
+    private readonly List<Mesh> _meshesToPrepare = [];
+    private readonly List<Texture> _texturesToPrepare = [];
+    private readonly List<MeshRenderer> _renderersScratch = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -32,6 +35,45 @@ public sealed class RenderScene
             runtime.SetService(scene);
         }
         return scene;
+    }
+
+    /// <summary>
+    /// Asks the renderer to put the meshes and textures of <paramref name="root"/>'s tree on the GPU in its
+    /// next frame: for a template about to be copied into the scene (copies share them), so that the frame
+    /// that first shows the copy does not upload them. Replaces what an earlier call asked for and the
+    /// renderer has not taken yet, so a headless run, which takes nothing, holds one tree's at most.
+    /// </summary>
+    public void PrepareToDraw(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        _meshesToPrepare.Clear();
+        _texturesToPrepare.Clear();
+        _renderersScratch.Clear();
+        root.GetComponentsInChildren(_renderersScratch, includeInactive: true);
+        foreach (var r in _renderersScratch)
+        {
+            AddOnce(_meshesToPrepare, r.Mesh);
+            AddOnce(_meshesToPrepare, r.LowDetailMesh);
+            foreach (var material in r.Materials) AddOnce(_texturesToPrepare, material?.Texture);
+        }
+        _renderersScratch.Clear();
+    }
+
+    /// <summary>Moves what <see cref="PrepareToDraw"/> asked for into the lists; false when nothing was asked.</summary>
+    public bool TakeToPrepare(List<Mesh> meshes, List<Texture> textures)
+    {
+        if (_meshesToPrepare.Count == 0 && _texturesToPrepare.Count == 0) return false;
+        meshes.AddRange(_meshesToPrepare);
+        textures.AddRange(_texturesToPrepare);
+        _meshesToPrepare.Clear();
+        _texturesToPrepare.Clear();
+        return true;
+    }
+
+    // Renderers share their meshes widely, so the distinct ones are few; a linear check costs nothing next to an upload.
+    private static void AddOnce<T>(List<T> list, T? item) where T : class
+    {
+        if (item is not null && !list.Contains(item)) list.Add(item);
     }
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);

@@ -2,6 +2,7 @@ using System.Collections;
 using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
+using Motorcade.Engine.Rendering;
 using Motorcade.Engine.Resources;
 using Motorcade.Game.Cameras;
 using Motorcade.Game.Configs;
@@ -214,9 +215,16 @@ public sealed class G : Singleton<G>
             Fail(badLevel.InnerException ?? badLevel);
             yield break;
         }
+        // The first level is part of start-up: a level that cannot be built stops it here. Its template is
+        // built a part a frame, and its meshes go to the graphics card in a frame of their own.
+        var templateBuilt = false;
+        while (!templateBuilt)
+        {
+            yield return null;
+            if (!Step(() => templateBuilt = LevelSettings.BuildPrefabStep(Save.Progress.LevelId))) yield break;
+        }
         yield return null;
-        // The first level is part of start-up: a level that cannot be built stops it here.
-        if (!Step(() => LevelSettings.GetPrefabByID(Save.Progress.LevelId))) yield break;
+        if (!Step(() => RenderScene.For(AttachedRuntime).PrepareToDraw(LevelSettings.GetPrefabByID(Save.Progress.LevelId)))) yield break;
         yield return null;
         var firstLevel = Game!.CreateLevel();
         yield return firstLevel;

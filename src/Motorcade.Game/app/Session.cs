@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Motorcade.Engine;
+using Motorcade.Engine.Rendering;
 using Motorcade.Game.Economy;
 using Motorcade.Game.Loot;
 using Motorcade.Game.Rules;
@@ -61,6 +62,7 @@ public sealed class Session : Engine.Behaviour
         {
             var waited = 0f;
             var built = false;
+            var prepared = false;
             while (windows.HasAnyVisible() && waited < WINDOWS_AWAY_LIMIT)
             {
                 waited += Time.UnscaledDeltaTime;
@@ -71,6 +73,7 @@ public sealed class Session : Engine.Behaviour
                 // asleep too, in the frames left.
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
                 else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
+                else if (!prepared) prepared = PrepareToDraw(Save.Progress.LevelId);
                 else carsAhead?.Make(CARS_AHEAD_BUDGET_MS);
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
@@ -86,6 +89,13 @@ public sealed class Session : Engine.Behaviour
         if (_carsAhead == carsAhead) _carsAhead = null;
         // The crowd stands until the launch: the time this frame took need not be driven through at once.
         Time.SkipCatchUp();
+    }
+
+    // The level's meshes go to the graphics card now, in a frame of their own, not in the one that first shows them.
+    private bool PrepareToDraw(uint id)
+    {
+        RenderScene.For(AttachedRuntime).PrepareToDraw(LevelSettings.GetPrefabByID(id));
+        return true;
     }
 
     /// <summary>Destroys the current level; returns its holder, which is gone at the end of the frame.</summary>

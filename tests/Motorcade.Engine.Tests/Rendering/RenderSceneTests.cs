@@ -37,6 +37,38 @@ public sealed class RenderSceneTests
     }
 
     [Fact]
+    public void A_tree_asked_to_be_prepared_hands_its_distinct_meshes_and_textures_to_the_renderer_once()
+    {
+        using var runtime = new Runtime();
+        var scene = RenderScene.For(runtime);
+        var shared = PrimitiveMeshes.Box(Vector3.One);
+        var far = PrimitiveMeshes.Quad();
+        var texture = new Texture(2, 2);
+        var template = GameObject.CreateTemplate("Level");
+        var first = template.AddComponent<MeshRenderer>();
+        first.Mesh = shared;
+        first.LowDetailMesh = far;
+        first.Materials = [new Material { Texture = texture }, null];
+        var hidden = GameObject.CreateTemplate("Hidden");
+        hidden.Transform.SetParent(template.Transform);
+        hidden.SetActive(false);
+        hidden.AddComponent<MeshRenderer>().Mesh = shared;
+        var other = PrimitiveMeshes.Box(Vector3.One * 2f);
+        var replaced = GameObject.CreateTemplate("Before");
+        replaced.AddComponent<MeshRenderer>().Mesh = other;
+
+        scene.PrepareToDraw(replaced);
+        scene.PrepareToDraw(template);
+        List<Mesh> meshes = [];
+        List<Texture> textures = [];
+        Assert.True(scene.TakeToPrepare(meshes, textures));
+        Assert.Equal([shared, far], meshes);
+        Assert.Equal([texture], textures);
+        Assert.False(scene.TakeToPrepare(meshes, textures));
+        Assert.Empty(scene.Renderers);
+    }
+
+    [Fact]
     public void A_clone_draws_on_its_own_with_the_same_shared_mesh_and_materials()
     {
         using var runtime = new Runtime();
