@@ -27,6 +27,9 @@ public sealed class G : Singleton<G>
     public const string GAME_RESOURCE = "Main/Game";
     public const string WINDOWS_RESOURCE = "Main/Windows";
 
+    /// <summary>Frames start-up gives the first level's template before finishing what is left of it at once.</summary>
+    private const int FIRST_TEMPLATE_FRAMES = 10;
+
     private GameData? _gameData;
     private readonly SDK _sdk = new();
 
@@ -216,15 +219,19 @@ public sealed class G : Singleton<G>
             yield break;
         }
         // The first level is part of start-up: a level that cannot be built stops it here. Its template is
-        // built a part a frame, and its meshes go to the graphics card in a frame of their own.
-        var templateBuilt = false;
-        while (!templateBuilt)
+        // built a part a frame, for as many frames whatever the pace of the worker making its meshes (a
+        // seeded run must repeat), what is left is finished at once, and its meshes go to the graphics card
+        // in a frame of their own.
+        for (var i = 0; i < FIRST_TEMPLATE_FRAMES; i++)
         {
             yield return null;
-            if (!Step(() => templateBuilt = LevelSettings.BuildPrefabStep(Save.Progress.LevelId))) yield break;
+            if (!Step(() => LevelSettings.BuildPrefabStep(Save.Progress.LevelId))) yield break;
         }
         yield return null;
-        if (!Step(() => RenderScene.For(AttachedRuntime).PrepareToDraw(LevelSettings.GetPrefabByID(Save.Progress.LevelId)))) yield break;
+        GameObject? firstTemplate = null;
+        if (!Step(() => firstTemplate = LevelSettings.GetPrefabByID(Save.Progress.LevelId))) yield break;
+        yield return null;
+        if (!Step(() => RenderScene.For(AttachedRuntime).PrepareToDraw(firstTemplate!))) yield break;
         yield return null;
         var firstLevel = Game!.CreateLevel();
         yield return firstLevel;

@@ -81,6 +81,12 @@ public sealed class Session : Engine.Behaviour
         // Destruction happens at the end of a frame, and a routine started mid-frame resumes within it.
         if (old is not null) yield return new WaitUntil(() => old.IsDestroyed);
         else yield return null;
+        // Without the windows' frames (the first level, a restart) the sleeping copy still gets a frame of its own.
+        if (_copy is null)
+        {
+            CopyLevel(Save.Progress.LevelId);
+            yield return null;
+        }
         CreateLevel(Save.Progress.LevelId);
         Level.OnVictory += OnVictory;
         Level.OnLose += OnLose;
