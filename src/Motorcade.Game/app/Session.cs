@@ -48,15 +48,26 @@ public sealed class Session : Engine.Behaviour
     {
         _victory = victory;
         _lose = lose;
+        // Nothing slides away before the first level: its cars are made during the rest of start-up.
+        _carsAhead = StartCarsAhead.For(AttachedRuntime);
+        if (_carsAhead is not null) StartRoutine(MakeCarsAhead());
+    }
+
+    private IEnumerator MakeCarsAhead()
+    {
+        while (Level is null && _carsAhead is { IsSettled: false } carsAhead)
+        {
+            carsAhead.Make(CARS_AHEAD_BUDGET_MS);
+            yield return null;
+        }
     }
 
     /// <summary>Shows the main window and builds the level of the player's progress; the number is not used.</summary>
     public IEnumerator LoadLevel(int level)
     {
         var old = TryClear();
-        // A load cut short leaves its cars; a crowd of one has none to make.
-        _carsAhead?.Drop();
-        var carsAhead = _carsAhead = StartCarsAhead.For(AttachedRuntime);
+        // Cars made for a load cut short, or during start-up, serve this one; a crowd of one has none.
+        var carsAhead = _carsAhead ??= StartCarsAhead.For(AttachedRuntime);
         // The last level's windows slide away first: the main window never shares the screen with them.
         if (G.Instance?.Windows is { } windows)
         {

@@ -37,6 +37,9 @@ public sealed class StartCarsAhead
 
     public bool IsComplete => _made >= _wanted;
 
+    /// <summary>Every car is made and the collection after them is done.</summary>
+    public bool IsSettled => _settled;
+
     /// <summary>
     /// Clones cars until all are made or <paramref name="budgetMs"/> has been spent, at least one while any
     /// is missing; the first call after the last car collects the young generation once.
