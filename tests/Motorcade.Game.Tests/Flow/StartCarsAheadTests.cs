@@ -47,12 +47,20 @@ public sealed class StartCarsAheadTests
     [InlineData(CROWD, true)]
     [InlineData(1, false)]
     [InlineData(null, false)]
-    public void The_next_level_after_a_win_takes_its_crowd_from_cars_made_while_the_windows_slide_away(int? crowd, bool ahead)
+    public void The_first_level_and_the_next_after_a_win_take_their_crowds_from_cars_made_ahead(int? crowd, bool ahead)
     {
         using var game = new GameFlowFixture();
         if (crowd is { } cars) game.Runtime.SetService(new StartCrowd(cars));
-        Assert.True(game.StepUntil(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null));
+        // The first level's during start-up, the next one's while the windows slide away.
+        var madeAhead = new HashSet<GameObject>();
+        bool Watch(Func<bool> done)
+        {
+            if (FindHolder(game.Runtime) is { } holder) madeAhead.UnionWith(holder.Transform.Children.Select(c => c.GameObject));
+            return done();
+        }
+        Assert.True(game.StepUntil(() => Watch(() => G.Instance is { IsStarted: true } && G.Instance.Game!.Session.Level is not null)));
         var session = game.Root.Game!.Session;
+        CheckCrowd(session.Level!, madeAhead, ahead);
         game.PlayCurrentLevel(true);
         var windows = game.Root.Windows!;
         var win = windows.GetWindow<WinWindow>()!;
@@ -60,24 +68,25 @@ public sealed class StartCarsAheadTests
         var first = session.Level;
         win.OnRewardSectionResult(EnumRewardResult.SKIP);
 
-        var madeAhead = new HashSet<GameObject>();
-        Assert.True(game.StepUntil(() =>
-        {
-            if (FindHolder(game.Runtime) is { } holder) madeAhead.UnionWith(holder.Transform.Children.Select(c => c.GameObject));
-            return session.Level != first && session.Level is not null;
-        }, 60 * 10));
-        // All of them on any but a crawling machine; the level clones what is missing.
+        madeAhead.Clear();
+        Assert.True(game.StepUntil(() => Watch(() => session.Level != first && session.Level is not null), 60 * 10));
+        CheckCrowd(session.Level!, madeAhead, ahead);
+        game.Step();
+        Assert.Null(FindHolder(game.Runtime));
+    }
+
+    private static void CheckCrowd(Level level, HashSet<GameObject> madeAhead, bool ahead)
+    {
         if (!ahead)
         {
             Assert.Empty(madeAhead);
             return;
         }
+        // All of them on any but a crawling machine; the level clones what is missing.
         Assert.InRange(madeAhead.Count, 1, CROWD - 1);
-        var crowdCars = session.Level!.PlayerGroup!.Vehicles.Select(v => v.GameObject).ToHashSet();
+        var crowdCars = level.PlayerGroup!.Vehicles.Select(v => v.GameObject).ToHashSet();
         Assert.Equal(CROWD, crowdCars.Count);
         Assert.Subset(crowdCars, madeAhead);
-        game.Step();
-        Assert.Null(FindHolder(game.Runtime));
     }
 
     // The level of the player's progress, built again in place of the current one.
