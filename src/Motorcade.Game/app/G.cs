@@ -206,8 +206,8 @@ public sealed class G : Singleton<G>
         if (Failed(timeStep)) yield break;
 
         if (!Step(() => Game!.Init())) yield break;
-        // The main window's template, the main window and the first level's template each get a frame:
-        // together with the level's copy they made the loading screen's longest frame.
+        // The main window's template and the main window each get a frame: with the first level they made
+        // the loading screen's longest frame.
         yield return null;
         if (!Step(() => Windows!.PrepareTemplate<MainWindow>())) yield break;
         yield return null;
