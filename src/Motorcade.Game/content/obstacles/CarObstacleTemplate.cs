@@ -57,16 +57,17 @@ public static class CarObstacleTemplate
     public static void Build(GameObject root)
     {
         root.Layer = VehicleLayers.DEFAULT;
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = BodySize + new Vector3(0.1f, 0.1f, 0.1f);
-        trigger.Center = new Vector3(0f, BodySize.Y * 0.5f, 0f);
-
+        // The body before its trigger, so that the trigger is built once, on it.
         var body = root.AddComponent<Rigidbody>();
         body.Mass = MASS;
         body.IsKinematic = true;
         body.UseGravity = true;
         body.AngularDrag = 0.5f;
+
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = BodySize + new Vector3(0.1f, 0.1f, 0.1f);
+        trigger.Center = new Vector3(0f, BodySize.Y * 0.5f, 0f);
 
         root.AddComponent<CarObstacle>().Settings = ObstacleSettings;
 

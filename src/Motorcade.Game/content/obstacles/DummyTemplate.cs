@@ -30,14 +30,15 @@ public static class DummyTemplate
     public static void Build(GameObject root)
     {
         root.Layer = VehicleLayers.DEFAULT;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.6f, HEIGHT, 0.35f);
-        collider.Center = new Vector3(0f, HEIGHT * 0.5f, 0f);
+        // The body before its collider, so that the collider is built once, on it.
         var body = root.AddComponent<Rigidbody>();
         body.Mass = MASS;
         body.IsKinematic = true;
         body.UseGravity = true;
         body.AngularDrag = 0.5f;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.6f, HEIGHT, 0.35f);
+        collider.Center = new Vector3(0f, HEIGHT * 0.5f, 0f);
         root.AddComponent<DummyObstacle>();
         ObstacleLook.AddRenderer(root, DummyMesh.Value);
         ObstacleLook.AddShadow(root, 0.8f, 0.6f);

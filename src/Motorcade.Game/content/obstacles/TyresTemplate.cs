@@ -53,15 +53,16 @@ public static class TyresTemplate
                 tyre.Layer = VehicleLayers.IGNORE_PLAYER;
                 // A small gap between tyres, so that the stack does not start out pressed together.
                 tyre.Transform.LocalPosition = new Vector3(x, level * (TYRE_HEIGHT + 0.005f), 0f);
-                var collider = tyre.AddComponent<BoxCollider>();
-                collider.Size = new Vector3(TYRE_RADIUS * 1.8f, TYRE_HEIGHT, TYRE_RADIUS * 1.8f);
-                collider.Center = new Vector3(0f, TYRE_HEIGHT * 0.5f, 0f);
+                // The body before its collider, so that the collider is built once, on it.
                 var body = tyre.AddComponent<Rigidbody>();
                 body.Mass = TYRE_MASS;
                 body.IsKinematic = true;
                 body.UseGravity = true;
                 body.Drag = 0.2f;
                 body.AngularDrag = 0.5f;
+                var collider = tyre.AddComponent<BoxCollider>();
+                collider.Size = new Vector3(TYRE_RADIUS * 1.8f, TYRE_HEIGHT, TYRE_RADIUS * 1.8f);
+                collider.Center = new Vector3(0f, TYRE_HEIGHT * 0.5f, 0f);
                 ObstacleLook.AddRenderer(tyre, (s + level) % 2 == 0 ? RedTyre.Value : WhiteTyre.Value);
             }
         }
