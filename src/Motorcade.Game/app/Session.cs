@@ -74,6 +74,7 @@ public sealed class Session : Engine.Behaviour
             var waited = 0f;
             var built = false;
             var prepared = false;
+            var settled = false;
             while (windows.HasAnyVisible() && waited < WINDOWS_AWAY_LIMIT)
             {
                 waited += Time.UnscaledDeltaTime;
@@ -85,7 +86,13 @@ public sealed class Session : Engine.Behaviour
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
                 else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
                 else if (!prepared) prepared = PrepareToDraw(Save.Progress.LevelId);
-                else carsAhead?.Make(CARS_AHEAD_BUDGET_MS);
+                else if (carsAhead is not null) carsAhead.Make(CARS_AHEAD_BUDGET_MS);
+                else if (!settled && _copy is not null)
+                {
+                    // The copy outlives the young generation: collect it in this spare frame, not in the level's own.
+                    GC.Collect(0);
+                    settled = true;
+                }
             }
             windows.GetOrCreateWindow<MainWindow>()?.Show();
         }
@@ -208,6 +215,7 @@ public sealed class Session : Engine.Behaviour
         yield return null;
         uint? id = null;
         var done = false;
+        var built = false;
         while (!done)
         {
             yield return null;
@@ -215,11 +223,17 @@ public sealed class Session : Engine.Behaviour
             {
                 id ??= Save.Progress.LevelId;
                 done = LevelSettings.BuildPrefabStep(id.Value);
+                built |= !done;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 done = true;
             }
         }
+        if (!built) yield break;
+        // The template stays for good: move it and the young generation on in a quiet frame of the result
+        // window, rather than leave the collector to copy it in the frame that copies or wakes the level.
+        yield return null;
+        GC.Collect(1);
     }
 }
