@@ -87,6 +87,18 @@ public sealed class PictureTests
         Assert.True(button.Border.Y + button.Border.W < button.Rect.Height);
     }
 
+    [Fact]
+    public void The_reward_bar_pictures_painted_ahead_are_the_ones_painted_on_the_spot()
+    {
+        var store = new Engine.Resources.ResourceStore(null);
+        RewardSprites.Register(store);
+        var green = store.Load<Sprite>(RewardSprites.FOLDER + "/skin_green")!;
+        var hidden = store.Load<Sprite>(RewardSprites.FOLDER + "/skin_hidden")!;
+        Assert.Same(green, store.Load<Sprite>(RewardSprites.FOLDER + "/skin_green"));
+        Assert.Equal(RewardSprites.Car("skin_green", 192, Color.FromBytes(0x3d, 0xc8, 0x5c), true).Texture.Pixels, green.Texture.Pixels);
+        Assert.Equal(RewardSprites.Car("skin_hidden", 192, Color.FromBytes(0x2a, 0x31, 0x4a), false).Texture.Pixels, hidden.Texture.Pixels);
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("RU")]

@@ -18,10 +18,20 @@ public static class RewardSprites
         ("skin_purple", Color.FromBytes(0x8e, 0x5b, 0xff)),
     ];
 
+    /// <summary>Registers the pictures and starts painting them on a worker: the first win window only takes them.</summary>
     public static void Register(ResourceStore store)
     {
-        foreach (var (name, body) in Skins) store.Register(FOLDER + "/" + name, () => Car(name, 192, body, true));
-        store.Register(FOLDER + "/skin_hidden", static () => Car("skin_hidden", 192, Color.FromBytes(0x2a, 0x31, 0x4a), false));
+        foreach (var (name, body) in Skins) store.Register(FOLDER + "/" + name, Ahead(() => Car(name, 192, body, true)));
+        store.Register(FOLDER + "/skin_hidden", Ahead(static () => Car("skin_hidden", 192, Color.FromBytes(0x2a, 0x31, 0x4a), false)));
+    }
+
+    // 4-7 ms each: painted in the first win window's frame, they made it long. A load that comes while one is
+    // being painted waits for it; a failure reaches the load, as when painted there.
+    private static Func<object> Ahead(Func<Sprite> paint)
+    {
+        var painted = new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+        _ = Task.Run(() => _ = painted.Value);
+        return () => painted.Value;
     }
 
     /// <summary>A chunky side-view car; <paramref name="detailed"/> adds windows, wheels and a highlight.</summary>
