@@ -30,6 +30,9 @@ public sealed class G : Singleton<G>
     /// <summary>Frames start-up gives the first level's template before finishing what is left of it at once.</summary>
     private const int FIRST_TEMPLATE_FRAMES = 10;
 
+    /// <summary>Where the loading bar stands when the first level's build begins; its parts fill most of the rest.</summary>
+    private const float FIRST_LEVEL_PROGRESS = 0.6f;
+
     private GameData? _gameData;
     private readonly SDK _sdk = new();
 
@@ -212,6 +215,7 @@ public sealed class G : Singleton<G>
         if (!Step(() => Windows!.PrepareTemplate<MainWindow>())) yield break;
         yield return null;
         if (!Step(() => Windows!.GetOrCreateWindow<MainWindow>())) yield break;
+        loader.Show(FIRST_LEVEL_PROGRESS);
         yield return levelFiles;
         if (levelFiles.Exception is { } badLevel)
         {
@@ -226,12 +230,14 @@ public sealed class G : Singleton<G>
         {
             yield return null;
             if (!Step(() => LevelSettings.BuildPrefabStep(Save.Progress.LevelId))) yield break;
+            loader.Show(FIRST_LEVEL_PROGRESS + (1f - FIRST_LEVEL_PROGRESS) * 0.8f * (i + 1) / FIRST_TEMPLATE_FRAMES);
         }
         yield return null;
         GameObject? firstTemplate = null;
         if (!Step(() => firstTemplate = LevelSettings.GetPrefabByID(Save.Progress.LevelId))) yield break;
         yield return null;
         if (!Step(() => RenderScene.For(AttachedRuntime).PrepareToDraw(firstTemplate!))) yield break;
+        loader.Show(FIRST_LEVEL_PROGRESS + (1f - FIRST_LEVEL_PROGRESS) * 0.9f);
         yield return null;
         var firstLevel = Game!.CreateLevel();
         yield return firstLevel;

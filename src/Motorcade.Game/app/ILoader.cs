@@ -9,5 +9,8 @@ public interface ILoader
     /// <summary>Runs <paramref name="target"/>'s step (or waits one frame without one), then shows <paramref name="progress"/>.</summary>
     IEnumerator Load(ILoading? target, float progress);
 
+    /// <summary>Shows <paramref name="progress"/> now, for a step that runs on its own.</summary>
+    void Show(float progress);
+
     void Close();
 }

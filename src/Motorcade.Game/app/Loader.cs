@@ -34,8 +34,10 @@ public sealed class Loader : Singleton<Loader>, ILoader
     {
         if (target is not null) yield return target.Load();
         else yield return null;
-        _view?.Fill(Math.Max(0f, progress));
+        Show(progress);
     }
+
+    public void Show(float progress) => _view?.Fill(Math.Max(0f, progress));
 
     public void Close()
     {

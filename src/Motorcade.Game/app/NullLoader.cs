@@ -11,6 +11,10 @@ public sealed class NullLoader : ILoader
         yield return null;
     }
 
+    public void Show(float progress)
+    {
+    }
+
     public void Close()
     {
     }

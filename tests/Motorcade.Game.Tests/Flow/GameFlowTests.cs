@@ -23,7 +23,11 @@ public sealed class GameFlowTests
             if (view is not null && (bar.Count == 0 || bar[^1] != view.Amount)) bar.Add(view.Amount);
             return G.Instance is { IsStarted: true } && game.Runtime.Scenes.SceneCount == 1;
         }), game.LogText);
-        Assert.Equal([0f, 0.1f, 0.2f, 0.5f, 1f], bar);
+        Assert.Equal([0f, 0.1f, 0.2f, 0.5f], bar[..4]);
+        Assert.Equal(1f, bar[^1]);
+        // The bar goes on moving while the first level is built, never back.
+        Assert.True(bar.Count >= 4 + 10, string.Join(", ", bar));
+        Assert.Equal(bar.Order(), bar);
         Assert.Null(game.Root.StartupError);
         Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(game.Root.Game!.Session.Level);
