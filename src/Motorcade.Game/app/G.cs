@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using game;
 using Motorcade.Engine;
 using Motorcade.Engine.Platform;
@@ -28,7 +29,10 @@ public sealed class G : Singleton<G>
     public const string WINDOWS_RESOURCE = "Main/Windows";
 
     /// <summary>Frames start-up gives the first level's template before finishing what is left of it at once.</summary>
-    private const int FIRST_TEMPLATE_FRAMES = 10;
+    private const int FIRST_TEMPLATE_FRAMES = 4;
+
+    /// <summary>How long each of those frames may build the first level's template.</summary>
+    private static readonly TimeSpan FirstTemplateSlice = TimeSpan.FromMilliseconds(8);
 
     /// <summary>Where the loading bar stands when the first level's build begins; its parts fill most of the rest.</summary>
     private const float FIRST_LEVEL_PROGRESS = 0.6f;
@@ -223,13 +227,17 @@ public sealed class G : Singleton<G>
             yield break;
         }
         // The first level is part of start-up: a level that cannot be built stops it here. Its template is
-        // built a part a frame, for as many frames whatever the pace of the worker making its meshes (a
-        // seeded run must repeat), what is left is finished at once, and its meshes go to the graphics card
-        // in a frame of their own.
+        // built in parts, as many as fit in a slice of each of a few frames; what is left is finished at once,
+        // and its meshes go to the graphics card in a frame of their own. The number of frames is fixed,
+        // whatever the pace of the machine or of the worker making the meshes, so that a seeded run repeats.
         for (var i = 0; i < FIRST_TEMPLATE_FRAMES; i++)
         {
             yield return null;
-            if (!Step(() => LevelSettings.BuildPrefabStep(Save.Progress.LevelId))) yield break;
+            var slice = Stopwatch.StartNew();
+            if (!Step(() =>
+                {
+                    while (!LevelSettings.BuildPrefabStep(Save.Progress.LevelId) && slice.Elapsed < FirstTemplateSlice) { }
+                })) yield break;
             loader.Show(FIRST_LEVEL_PROGRESS + (1f - FIRST_LEVEL_PROGRESS) * 0.8f * (i + 1) / FIRST_TEMPLATE_FRAMES);
         }
         yield return null;

@@ -26,7 +26,7 @@ public sealed class GameFlowTests
         Assert.Equal([0f, 0.1f, 0.2f, 0.5f], bar[..4]);
         Assert.Equal(1f, bar[^1]);
         // The bar goes on moving while the first level is built, never back.
-        Assert.True(bar.Count >= 4 + 10, string.Join(", ", bar));
+        Assert.True(bar.Count >= 4 + 4, string.Join(", ", bar));
         Assert.Equal(bar.Order(), bar);
         Assert.Null(game.Root.StartupError);
         Assert.Equal(Loader.GAME_SCENE, game.Runtime.Scenes.ActiveScene.Name);
