@@ -387,6 +387,30 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1, 1, 0), sizes[0]);
     }
 
+    [WindowFact]
+    public void A_request_too_large_for_one_frame_is_all_on_the_graphics_card_a_few_frames_later()
+    {
+        using var runtime = new Runtime();
+        var host = new DesktopHost(new DesktopHostOptions { Mute = true, TargetFps = 1000 });
+        var sizes = new List<(int Meshes, int Textures, int Targets)>();
+        const int count = 1000;
+        var code = host.Run(runtime, new HostOptions { Width = 160, Height = 160, Frames = 60 }, r =>
+        {
+            var template = GameObject.CreateTemplate("Boxes");
+            for (var i = 0; i < count; i++)
+            {
+                var part = GameObject.CreateTemplate("Box");
+                part.Transform.SetParent(template.Transform);
+                part.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Box(Vector3.One);
+            }
+            RenderScene.For(r).PrepareToDraw(template);
+            r.AddSystem(new SizeProbe(sizes));
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(count, sizes[^1].Meshes);
+        for (var i = 1; i < sizes.Count; i++) Assert.True(sizes[i].Meshes >= sizes[i - 1].Meshes);
+    }
+
     // Reads the cache sizes in the render phase of the last frame, while the renderer is still installed.
     private sealed class SizeProbe(List<(int, int, int)> sizes) : IFrameSystem
     {

@@ -34,6 +34,10 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<EngineMesh> _meshesToPrepare = [];
     private readonly List<EngineTexture> _texturesToPrepare = [];
+    private readonly List<EngineMesh> _meshesAsked = [];
+    private readonly List<EngineTexture> _texturesAsked = [];
+    private int _meshesPrepared;
+    private int _texturesPrepared;
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> _staleTargets = [];
     private readonly LitShader _shader;
@@ -111,14 +115,36 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         if (_clock.Tick()) Sweep();
     }
 
-    // Uploads what the game said it will show soon, in a frame of its own.
+    /// <summary>Time a frame spends uploading what the game asked to prepare; what is left waits for the next frame.</summary>
+    private const double PREPARE_BUDGET_MS = 4.0;
+
+    // Uploads what the game said it will show soon, a few milliseconds a frame (a whole level at once made a
+    // frame of 20 ms on a software renderer); whatever is drawn before its turn is uploaded when drawn.
     private void Prepare(RenderScene scene)
     {
-        if (!scene.TakeToPrepare(_meshesToPrepare, _texturesToPrepare)) return;
-        foreach (var mesh in _meshesToPrepare) _meshes.Get(mesh);
-        foreach (var texture in _texturesToPrepare) _textures.Get(texture);
+        if (scene.TakeToPrepare(_meshesAsked, _texturesAsked))
+        {
+            // A new request replaces what is left of the last one.
+            Replace(_meshesToPrepare, _meshesAsked);
+            Replace(_texturesToPrepare, _texturesAsked);
+            _meshesPrepared = _texturesPrepared = 0;
+        }
+        if (_meshesPrepared >= _meshesToPrepare.Count && _texturesPrepared >= _texturesToPrepare.Count) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool InBudget() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < PREPARE_BUDGET_MS;
+        while (_texturesPrepared < _texturesToPrepare.Count && InBudget()) _textures.Get(_texturesToPrepare[_texturesPrepared++]);
+        while (_meshesPrepared < _meshesToPrepare.Count && InBudget()) _meshes.Get(_meshesToPrepare[_meshesPrepared++]);
+        if (_meshesPrepared < _meshesToPrepare.Count || _texturesPrepared < _texturesToPrepare.Count) return;
         _meshesToPrepare.Clear();
         _texturesToPrepare.Clear();
+        _meshesPrepared = _texturesPrepared = 0;
+    }
+
+    private static void Replace<T>(List<T> pending, List<T> asked)
+    {
+        pending.Clear();
+        pending.AddRange(asked);
+        asked.Clear();
     }
 
     /// <summary>Meshes, textures and render targets on the GPU now.</summary>
