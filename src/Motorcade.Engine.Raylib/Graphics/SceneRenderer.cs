@@ -34,8 +34,6 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<EngineMesh> _meshesToPrepare = [];
     private readonly List<EngineTexture> _texturesToPrepare = [];
-    private readonly List<EngineMesh> _meshesAsked = [];
-    private readonly List<EngineTexture> _texturesAsked = [];
     private int _meshesPrepared;
     private int _texturesPrepared;
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
@@ -122,13 +120,8 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
     // frame of 20 ms on a software renderer); whatever is drawn before its turn is uploaded when drawn.
     private void Prepare(RenderScene scene)
     {
-        if (scene.TakeToPrepare(_meshesAsked, _texturesAsked))
-        {
-            // A new request replaces what is left of the last one.
-            Replace(_meshesToPrepare, _meshesAsked);
-            Replace(_texturesToPrepare, _texturesAsked);
-            _meshesPrepared = _texturesPrepared = 0;
-        }
+        // A new request replaces what is left of the last one.
+        if (scene.TakeToPrepare(_meshesToPrepare, _texturesToPrepare)) _meshesPrepared = _texturesPrepared = 0;
         if (_meshesPrepared >= _meshesToPrepare.Count && _texturesPrepared >= _texturesToPrepare.Count) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         bool InBudget() => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < PREPARE_BUDGET_MS;
@@ -138,13 +131,6 @@ internal sealed class SceneRenderer : IFrameSystem, IDisposable
         _meshesToPrepare.Clear();
         _texturesToPrepare.Clear();
         _meshesPrepared = _texturesPrepared = 0;
-    }
-
-    private static void Replace<T>(List<T> pending, List<T> asked)
-    {
-        pending.Clear();
-        pending.AddRange(asked);
-        asked.Clear();
     }
 
     /// <summary>Meshes, textures and render targets on the GPU now.</summary>

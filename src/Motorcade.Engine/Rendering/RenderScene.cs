@@ -59,10 +59,12 @@ public sealed class RenderScene
         _renderersScratch.Clear();
     }
 
-    /// <summary>Moves what <see cref="PrepareToDraw"/> asked for into the lists; false when nothing was asked.</summary>
+    /// <summary>Moves what <see cref="PrepareToDraw"/> asked for into the lists, in place of what they held; false (the lists untouched) when nothing was asked.</summary>
     public bool TakeToPrepare(List<Mesh> meshes, List<Texture> textures)
     {
         if (_meshesToPrepare.Count == 0 && _texturesToPrepare.Count == 0) return false;
+        meshes.Clear();
+        textures.Clear();
         meshes.AddRange(_meshesToPrepare);
         textures.AddRange(_texturesToPrepare);
         _meshesToPrepare.Clear();

@@ -85,7 +85,12 @@ public sealed class Session : Engine.Behaviour
                 // asleep too, in the frames left.
                 if (!built) built = LevelSettings.BuildPrefabStep(Save.Progress.LevelId);
                 else if (_copy is null && old is not { IsDestroyed: false }) CopyLevel(Save.Progress.LevelId);
-                else if (!prepared) prepared = PrepareToDraw(Save.Progress.LevelId);
+                else if (!prepared)
+                {
+                    // The level's meshes go to the graphics card now, not in the frame that first shows them.
+                    RenderScene.For(AttachedRuntime).PrepareToDraw(LevelSettings.GetPrefabByID(Save.Progress.LevelId));
+                    prepared = true;
+                }
                 else if (carsAhead is not null) carsAhead.Make(CARS_AHEAD_BUDGET_MS);
                 else if (!settled && _copy is not null)
                 {
@@ -113,13 +118,6 @@ public sealed class Session : Engine.Behaviour
         if (_carsAhead == carsAhead) _carsAhead = null;
         // The crowd stands until the launch: the time this frame took need not be driven through at once.
         Time.SkipCatchUp();
-    }
-
-    // The level's meshes go to the graphics card now, in a frame of their own, not in the one that first shows them.
-    private bool PrepareToDraw(uint id)
-    {
-        RenderScene.For(AttachedRuntime).PrepareToDraw(LevelSettings.GetPrefabByID(id));
-        return true;
     }
 
     /// <summary>Destroys the current level; returns its holder, which is gone at the end of the frame.</summary>
